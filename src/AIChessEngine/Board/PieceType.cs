@@ -1,0 +1,12 @@
+namespace AIChessEngine;
+
+public enum PieceType : byte
+{
+    None,
+    Pawn,
+    Knight,
+    Bishop,
+    Rook,
+    Queen,
+    King,
+}

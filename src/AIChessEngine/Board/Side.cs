@@ -1,0 +1,7 @@
+namespace AIChessEngine;
+
+public enum Side : byte
+{
+    White,
+    Black,
+}
