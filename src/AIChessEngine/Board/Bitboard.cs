@@ -38,4 +38,12 @@ public static class Bitboard
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Beside(ulong squares) => East(squares) | West(squares);
+
+    /// <summary>Every square a king's step away from one of the given squares.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong Around(ulong squares)
+    {
+        ulong beside = Beside(squares), row = beside | squares;
+        return beside | row << 8 | row >> 8;
+    }
 }
