@@ -50,6 +50,9 @@ public sealed partial class TestGame : IDisposable
 
     public List<string> Log { get; } = [];
 
+    /// <summary>How each load of an interstitial ended. Every launch logs that, so it is kept out of <see cref="Log"/>.</summary>
+    public List<string> AdLog { get; } = [];
+
     /// <summary>The names of the sounds played so far.</summary>
     public List<string> Sounds { get; } = [];
 
@@ -162,9 +165,10 @@ public sealed partial class TestGame : IDisposable
             Platform = setup.Platform,
             DataFolder = DataFolder,
             Device = Device,
+            UserName = setup.UserName,
             Clock = Clock,
             Random = new Random(setup.Seed),
-            Log = Log.Add,
+            Log = line => (line.StartsWith("interstitial ad", StringComparison.OrdinalIgnoreCase) ? AdLog : Log).Add(line),
             Fail = failures.Enqueue,
         };
 

@@ -10,6 +10,8 @@ public sealed record TestSetup
 
     public PlatformKind Platform { get; init; } = PlatformKind.Linux;
 
+    public string UserName { get; init; } = "ada";
+
     public int Seed { get; init; } = 1;
 
     /// <summary>Replaces entries of the shipped appsettings.json.</summary>

@@ -6,6 +6,7 @@ sealed class PlayerPanel
     const float WideHeight = 132;
     const float TallHeight = 84;
     const float DotSide = 10;
+    const float WidestName = 320;
 
     public PlayerPanel(Picture portrait)
     {
@@ -13,7 +14,7 @@ sealed class PlayerPanel
         View = new OpponentView
         {
             avatar = Portrait(portrait, 0),
-            name = Value().AsTitle(),
+            name = Value().AsTitle().MaxWidth(WidestName).Place(Align.Start, Align.Stretch),
             gold = gold,
             goldRow = Row(gold),
             time = Value("00:00").AsHeading().Strong(),

@@ -20,6 +20,7 @@ static class HomePage
         modes.ByShape((grid, isTall) => grid.Columns = isTall ? 2 : 1);
         var tools = ButtonRow(
             ToolButton("History", "history").OnClick(menu.OnHistory),
+            ToolButton("Leaderboard", "leaderboard").OnClick(menu.OnLeaderboard),
             ToolButton("Options", "settings").OnClick(menu.OnOptionButton),
             ToolButton("About", "about").OnClick(menu.OnAbout),
             ToolButton("Privacy", "policy").OnClick(menu.OnPolicyButton));
