@@ -26,8 +26,8 @@ static class HomePage
             ToolButton("Privacy", "policy").OnClick(menu.OnPolicyButton));
 
         return new Adaptive(
-            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()), tools)
-                .Gap(Theme.SmallGap).Justify(Align.Center),
+            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()).Gap(Theme.Gap), tools)
+                .Gap(Theme.Gap).Justify(Align.Center),
             tall: () => Column(brand, hero, modes, tools).Gap(Theme.Gap).Justify(Align.Center));
     }
 
