@@ -21,11 +21,14 @@ public sealed partial class TestGame : IDisposable
 
     readonly TestSetup setup;
     readonly ConcurrentQueue<Exception> failures = [];
+    readonly VirtualClock clock = new();
+    readonly SteppedEngine? steppedEngine;
     SKSurface? surface;
 
     TestGame(TestSetup setup)
     {
         this.setup = setup;
+        steppedEngine = setup.SteppedEngine ? new SteppedEngine(setup.Seed, clock) : null;
         var stored = new StoredSettings(DataFolder, Log.Add);
         foreach (var (key, value) in setup.Stored)
             stored.SetString(key, value);
@@ -44,7 +47,7 @@ public sealed partial class TestGame : IDisposable
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("zovchess-").FullName;
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 5, 9, 7, 3, TimeSpan.Zero));
+    public FakeTimeProvider Clock => clock;
 
     public FakeDevice Device { get; } = new();
 
@@ -77,7 +80,9 @@ public sealed partial class TestGame : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
+            steppedEngine?.Step();
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            steppedEngine?.Step();
             Stage.RunFrame(FrameSeconds);
             ThrowFailure();
         }
@@ -94,7 +99,7 @@ public sealed partial class TestGame : IDisposable
         {
             if (waited.Elapsed > Patience)
                 throw new TimeoutException($"Waited in vain for {what}. On screen: {string.Join(" | ", VisibleTexts)}");
-            if (frames > HurriedFrames)
+            if (frames > HurriedFrames && steppedEngine == null)
                 Thread.Sleep(1);
             RunFrames();
         }
@@ -148,6 +153,7 @@ public sealed partial class TestGame : IDisposable
     public void Dispose()
     {
         Stage.Quit();
+        steppedEngine?.Dispose();
         surface?.Dispose();
         if (Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);

@@ -14,6 +14,9 @@ public sealed record TestSetup
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Makes the engine search between frames, briefly and by the seed, so that a run can be repeated exactly.</summary>
+    public bool SteppedEngine { get; init; }
+
     /// <summary>Replaces entries of the shipped appsettings.json.</summary>
     public Dictionary<string, string?> Configuration { get; init; } = [];
 
