@@ -1,0 +1,19 @@
+namespace ZovChess.Protocol;
+
+/// <summary>The texts with which the server closes a connection.</summary>
+public static class CloseReason
+{
+    public const string OpponentLeft = "Opponent left";
+
+    /// <summary>What the viewers of a room are told.</summary>
+    public const string PlayerLeft = "Player left";
+
+    public const string ServerStopping = "Server stopping";
+
+    /// <summary>Also what a client with another key is told.</summary>
+    public const string UnreadableMessage = "Unreadable message";
+
+    public const string MessageTooLong = "Message too long";
+    public const string TooManyMessages = "Too many messages";
+    public const string TooManyLogins = "Too many failed logins";
+}

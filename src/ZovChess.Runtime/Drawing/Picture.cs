@@ -1,0 +1,80 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace ZovChess.Runtime;
+
+/// <summary>A picture that is read on first use and rasterised once for each size in which it appears.</summary>
+public sealed class Picture
+{
+    const int MostRasters = 6;
+    const int MostRasterPixels = 400_000;
+    const int LargestDecodedSide = 4096;
+
+    static readonly Lock Parser = new();
+
+    readonly Lazy<SKPicture> drawing;
+    readonly List<SKImage> rasters = [];
+
+    Picture(Func<SKPicture> read) => drawing = new(read);
+
+    public static Picture FromSvg(Func<Stream> open) => new(() =>
+    {
+        using var stream = open();
+        lock (Parser)
+            return new SKSvg().Load(stream) ?? throw new InvalidDataException("The picture is not a readable SVG.");
+    });
+
+    /// <summary>Reads a PNG or JPEG file; none for any other bytes.</summary>
+    public static Picture? Decode(byte[] file)
+    {
+        if (file.Length == 0 || SKBitmap.DecodeBounds(file) is not { Width: > 0 and <= LargestDecodedSide, Height: <= LargestDecodedSide })
+            return null;
+        if (SKImage.FromEncodedData(file) is not { } image)
+            return null;
+
+        return new(() =>
+        {
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(SKRect.Create(image.Width, image.Height));
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            return recorder.EndRecording();
+        });
+    }
+
+    /// <summary>Reads the picture ahead of its first use. Safe on any thread.</summary>
+    public void Preload() => _ = drawing.Value;
+
+    /// <summary>The picture in a size, owned by the picture and good until the next call.</summary>
+    public SKImage Raster(SKSizeI size)
+    {
+        int index = rasters.Count - 1;
+        while (index >= 0 && (rasters[index].Width != size.Width || rasters[index].Height != size.Height))
+            index--;
+
+        var raster = index < 0 ? Rasterise(size) : rasters[index];
+        if (index >= 0)
+            rasters.RemoveAt(index);
+        else
+            DropOldRasters();
+        rasters.Add(raster);
+        return raster;
+    }
+
+    SKImage Rasterise(SKSizeI size)
+    {
+        var bounds = drawing.Value.CullRect;
+        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        surface.Canvas.Scale(size.Width / bounds.Width, size.Height / bounds.Height);
+        surface.Canvas.DrawPicture(drawing.Value);
+        return surface.Snapshot();
+    }
+
+    void DropOldRasters()
+    {
+        while (rasters.Count >= MostRasters || (rasters.Count > 1 && rasters.Sum(r => r.Width * r.Height) > MostRasterPixels))
+        {
+            rasters[0].Dispose();
+            rasters.RemoveAt(0);
+        }
+    }
+}

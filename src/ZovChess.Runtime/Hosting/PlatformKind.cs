@@ -1,0 +1,10 @@
+namespace ZovChess.Runtime;
+
+public enum PlatformKind
+{
+    Android,
+    IPhone,
+    MacOS,
+    Windows,
+    Linux,
+}

@@ -1,0 +1,8 @@
+namespace ZovChess.Runtime;
+
+public enum CursorKind
+{
+    Arrow,
+    Hand,
+    Text,
+}

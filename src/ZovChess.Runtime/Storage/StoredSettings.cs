@@ -1,0 +1,100 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace ZovChess.Runtime;
+
+/// <summary>Texts and integers by key, written to the data folder at every change. Trouble is logged and play goes on.</summary>
+public sealed class StoredSettings
+{
+    public const string FileName = "settings.json";
+
+    readonly Dictionary<string, string> values = [];
+    readonly string path;
+    readonly Action<string> log;
+    bool lastWriteFailed;
+
+    public StoredSettings(string folder, Action<string> log)
+    {
+        (path, this.log) = (Path.Combine(folder, FileName), log);
+        if (File.Exists(path))
+            Read();
+    }
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
+
+    public int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
+
+    public void SetString(string key, string value)
+    {
+        if (values.GetValueOrDefault(key) == value && !lastWriteFailed)
+            return;
+
+        values[key] = value;
+        Write();
+    }
+
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Moves an unreadable value to a key that is not taken, and returns that key.</summary>
+    public string SetAside(string key)
+    {
+        string aside = SafeFile.FreeName(key, values.ContainsKey);
+        values.Remove(key, out string? value);
+        SetString(aside, value ?? "");
+        return aside;
+    }
+
+    void Read()
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var document = JsonDocument.Parse(file);
+            foreach (var entry in document.RootElement.EnumerateObject())
+                values[entry.Name] = entry.Value.ToString();
+        }
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException || SafeFile.IsRefusal(failure))
+        {
+            values.Clear();
+            SetFileAside();
+        }
+    }
+
+    void SetFileAside()
+    {
+        try
+        {
+            log($"The stored settings could not be read and were set aside as {SafeFile.SetAside(path)}.");
+        }
+        catch (Exception failure) when (SafeFile.IsRefusal(failure))
+        {
+            log($"The stored settings could not be read: {failure.Message}");
+        }
+    }
+
+    void Write()
+    {
+        var json = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(json, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values)
+                writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+
+        try
+        {
+            SafeFile.Write(path, json.WrittenSpan);
+            lastWriteFailed = false;
+        }
+        catch (Exception failure) when (SafeFile.IsRefusal(failure))
+        {
+            if (!lastWriteFailed)
+                log($"The settings could not be saved: {failure.Message}");
+            lastWriteFailed = true;
+        }
+    }
+}

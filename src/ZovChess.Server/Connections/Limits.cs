@@ -1,0 +1,26 @@
+namespace ZovChess.Server;
+
+/// <summary>What one client may cost. A player never comes near any of these.</summary>
+static class Limits
+{
+    public const int Connections = 10_000;
+
+    /// <summary>The longest frame of the protocol has 132 bytes.</summary>
+    public const int MessageBytes = 256;
+
+    public const int MessageBurst = 1000;
+    public const int MessagesPerSecond = 50;
+
+    public const int ByteBurst = 256 * 1024;
+    public const int BytesPerSecond = 16 * 1024;
+    public const int UnreadBytes = 64 * 1024;
+
+    /// <summary>Sends that may wait for a client that does not read. A room list or a replay counts as one.</summary>
+    public const int PendingSends = 1024;
+
+    public const int FailedLogins = 5;
+
+    public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
+    public static readonly TimeSpan PongTimeout = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(10);
+}

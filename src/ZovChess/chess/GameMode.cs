@@ -1,0 +1,7 @@
+namespace ZovChess;
+
+public enum GameMode
+{
+    Offline,
+    Online,
+}

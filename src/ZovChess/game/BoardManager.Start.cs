@@ -1,0 +1,61 @@
+namespace ZovChess;
+
+public sealed partial class BoardManager
+{
+    public void StartGame(bool fromSave)
+    {
+        isPause = false;
+        if (fromSave && !IsOnline)
+            RestoreState();
+        PassTurn();
+    }
+
+    public void StartPlayingCustomMatch()
+    {
+        if (State.CustomFen.Length == 0)
+        {
+            ZarvLoader.LoadScene(Scene.menu);
+            return;
+        }
+
+        AIEngine.SetFen(State.CustomFen);
+        PlaceStartPosition();
+        isPause = false;
+        if (!EndIfOver())
+            PassTurn();
+    }
+
+    public void StartGameOnline()
+    {
+        isPause = false;
+        UIManager.AnnounceFight();
+    }
+
+    /// <summary>Starts the next game of the same mode, sides and strength on this board.</summary>
+    public void OnNewNextGame()
+    {
+        Play(AudioListing.Battle_Start);
+        StopReview();
+        Ui.MoveState.Clear();
+        Ui.MoveStatePlus.Clear();
+        Rebuild();
+        isPause = false;
+
+        Ui.ShowTurn();
+        if (!EndIfOver() && IsAgainstComputer && !State.IsMyTurn)
+            pendingTurn = StartSequence(_WaitToNextAI());
+    }
+
+    /// <summary>Runs the clock of the side to move and, where that is the computer, has it move.</summary>
+    void PassTurn()
+    {
+        Ui.ShowTurn();
+        if (State.IsMyTurn || isReviewing || !IsAgainstComputer)
+            return;
+
+        if (State.IsPuzzle)
+            MoveByMoveString();
+        else
+            AIGo();
+    }
+}

@@ -1,0 +1,25 @@
+namespace ZovChess.Scenes;
+
+/// <summary>The first scene: the loading panel and the managers, all of which last the whole run.</summary>
+static class LoaderScene
+{
+    const float LogoSide = 168;
+
+    public static Node Build()
+    {
+        var panel = new Element().Filled(Theme.Ground);
+        var logo = Image(Art.Logo, LogoSide);
+        var text = Value("Loading").Sized(Theme.TitleSize).Colored(Theme.Muted).Middle();
+        var loading = Layers(panel, Screen(Column(logo, text).Gap(Theme.Gap).Justify(Align.Center)))
+            .With(layers => layers.TakesPointer = true)
+            .Carrying(new LoadingEffect { text = text });
+
+        // The loader comes last: its first frame opens the menu, which needs the managers started.
+        return Layers(loading).Carrying(
+            new LanguageManager(),
+            new AudioManager(),
+            new MusicManager { bgMusic = new AudioSource(Sounds.Get("music")) { Loop = true } },
+            new AnalyticsManager(),
+            new ZarvLoader { loadingObject = loading, panel = panel, logo = logo, loadingText = text });
+    }
+}

@@ -1,0 +1,32 @@
+namespace ZovChess.Scenes;
+
+static class HandicapLayout
+{
+    const float SquareSide = 68;
+    const float RemovedOpacity = 0.18f;
+
+    static readonly ControlStyle OverSquare = new(Color.Clear, Theme.Accent.WithAlpha(0.45f), Theme.Accent.WithAlpha(0.7f));
+
+    public static HandicapDialog Build(Action back)
+    {
+        var removable = HandicapDialog.Letters.Select(sign => (Sign: sign, Image: Image(null, SquareSide))).ToArray();
+        var kings = "kK".Select(sign => (Sign: sign, Image: Image(null, SquareSide))).ToArray();
+        var dialog = new HandicapDialog { Piece = Array.ConvertAll(removable, Removable), Pictures = [.. removable, .. kings] };
+        var toggles = dialog.Piece;
+        var middle = Enumerable.Range(0, 32).Select(_ => new Element());
+        Element[] squares = [.. toggles[..4], kings[0].Image, .. toggles[4..15], .. middle, .. toggles[15..27], kings[1].Image, .. toggles[27..]];
+
+        return dialog.On(Modal(8 * SquareSide + 2 * Theme.Margin,
+            BackHeading("Handicap", back),
+            Text("Tap a piece to take it off the board or put it back.").Colored(Theme.Muted).Wrapping(),
+            Grid(8, squares.Select((content, i) => OnSquare(content, new Square(i % 8, Square.Last - i / 8)))).Gap(0),
+            ButtonRow(Button("Default").OnClick(dialog.OnDefaultButton), PrimaryButton("OK").OnClick(dialog.OnOKButton))));
+    }
+
+    static Toggle Removable((char Sign, ImageView Image) piece) =>
+        new Toggle { Name = $"{piece.Sign}", Style = OverSquare, IsOn = true }
+            .Holding(piece.Image).OnChange(stays => piece.Image.Opacity = stays ? 1 : RemovedOpacity);
+
+    static Element OnSquare(Element content, Square square) =>
+        Layers(content).Filled(BoardSkin.Default.ColorOf(square)).Height(SquareSide).Named($"handicap {square}");
+}

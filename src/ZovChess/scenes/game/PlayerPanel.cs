@@ -1,0 +1,40 @@
+namespace ZovChess.Scenes;
+
+/// <summary>A player's portrait, name, side, score and clock.</summary>
+sealed class PlayerPanel
+{
+    const float WideHeight = 132;
+    const float TallHeight = 84;
+    const float DotSide = 10;
+
+    public PlayerPanel(Picture portrait)
+    {
+        var gold = Value().AsCaption();
+        View = new OpponentView
+        {
+            avatar = Portrait(portrait, 0),
+            name = Value().AsTitle(),
+            gold = gold,
+            goldRow = Row(gold),
+            time = Value("00:00").AsHeading().Strong(),
+            score = Value("0").Strong().Colored(Theme.Muted),
+            chessGroup = Image(null, 28),
+            flash = new AvatarFlash().On(new Element().Square(DotSide).Filled(Theme.Accent, DotSide).Hidden()),
+            turnFrame = new Element().Filled(Color.Clear, Theme.PanelRadius).Outlined(Theme.Accent).Hidden(),
+        };
+
+        View.avatar.ByShape((avatar, isTall) => avatar.Square(isTall ? 64 : 88).Radius = avatar.Width!.Value / 2);
+        var face = Layers(View.avatar, Layers(View.flash.Node).Square(2 * DotSide).Place(Align.End, Align.End)).Centered();
+        var standing = Row(OnPlate(View.chessGroup), Icon("leaderboard", Theme.Muted, 20), View.score, View.goldRow).Gap(Theme.TightGap + 2);
+        var content = new Adaptive(
+            wide: () => Row(face, Column(View.name, Row(standing.Grow(), View.time.Sized(Theme.TitleSize + 2))).Justify(Align.Center).Grow())
+                .Gap(Theme.SmallGap + 2).Pad(Theme.SmallGap + 4, 0),
+            tall: () => Row(face, View.name, standing.Grow(), View.time.Sized(Theme.HeadingSize + 2))
+                .Gap(Theme.Gap - 4).Pad(new Insets(Theme.SmallGap, 0, Theme.Margin, 0)));
+        Root = Card(content, View.turnFrame).ByShape((card, isTall) => card.Height = isTall ? TallHeight : WideHeight);
+    }
+
+    public OpponentView View { get; }
+
+    public Element Root { get; }
+}

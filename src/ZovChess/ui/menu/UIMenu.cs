@@ -1,0 +1,118 @@
+namespace ZovChess;
+
+/// <summary>The main menu: it starts each kind of game and slides its pages in and out.</summary>
+public sealed class UIMenu : Component
+{
+    /// <summary>A screen squatter than this lays the menu out for a wider reference.</summary>
+    const float SquatRatio = 1.5f;
+    const float SquatReferenceWidth = 890;
+
+    readonly Stack<StackEffect> stackUI = [];
+
+    public required CanvasScaler canvasScaler { get; init; }
+
+    public required OptionsDialog optionDialog { get; init; }
+
+    public required StackEffect MAIN { get; init; }
+
+    public required StackEffect about { get; init; }
+
+    public required StackEffect history { get; init; }
+
+    public required RateDialog rateDialog { get; init; }
+
+    public required PolicyDialog PolicyDialog { get; init; }
+
+    public void OnSinglePlay() => Start(ChessMode.SinglePlayer, "single_player", "single");
+
+    public void On1vs1Play() => Start(ChessMode.TwoPlayer, "1 vs 1");
+
+    public void OnAiVsAi() => Start(ChessMode.AIVsAI, "AI vs AI");
+
+    public void OnCustomMatch() => Start(ChessMode.CustomMatch, "Custom Match");
+
+    public void OnHandicapPlay() => Start(ChessMode.Handicap, "Handicap");
+
+    /// <summary>Plays the current entry of the collections, or the first where the stored one does not exist.</summary>
+    public void OnEndgamePlay()
+    {
+        AnalyticsManager.instance.LogEvent("game_mode", "endgame", "endgame");
+        var data = GameData.GetData();
+        if (Endgames.GetFenList(data.EndgameMode) is not { } list)
+            CollectionEntry.Start(Puzzles.MinMode, 0);
+        else
+            CollectionEntry.Start(data.EndgameMode, data.EndgameIndex >= 0 && data.EndgameIndex < list.Length ? data.EndgameIndex : 0);
+    }
+
+    public void OnAbout()
+    {
+        if (Open(about))
+            Log("about");
+    }
+
+    public void OnHistory()
+    {
+        if (Open(history))
+            Log("history");
+    }
+
+    public void OnOptionButton()
+    {
+        Log("option");
+        optionDialog.Active = true;
+    }
+
+    public void OnPolicyButton() => PolicyDialog.Active = true;
+
+    public void OnBackButton()
+    {
+        if (stackUI.Count >= 2)
+        {
+            stackUI.Pop().left += StackEffect.PageDistance;
+            stackUI.Peek().left += StackEffect.PageDistance;
+        }
+        else if (Application.Platform is PlatformKind.Android or PlatformKind.IPhone)
+        {
+            Host.Device.RequestQuit();
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        OnResize();
+        stackUI.Push(MAIN);
+
+        // The very first menu never asks for a rating.
+        if (RateDialog.IsWanted && Stage.Settings.GetInt("isFirst", 1) == 0)
+            rateDialog.Show(callback: null);
+        Stage.Settings.SetInt("isFirst", 0);
+    }
+
+    protected override void OnResize()
+    {
+        var reference = CameraConfig.ReferenceScreen(Stage.IsTall);
+        canvasScaler.ReferenceResolution = Stage.ScreenRatio < SquatRatio ? reference with { X = SquatReferenceWidth } : reference;
+    }
+
+    static void Start(ChessMode mode, string action, string? label = null)
+    {
+        AnalyticsManager.instance.LogEvent("game_mode", action, label ?? action);
+        ChessOnline.instance.chessMode = mode;
+        ChessOnline.instance.PresumeWhiteFirst();
+        ZarvLoader.LoadScene(Scene.game);
+    }
+
+    static void Log(string button) => AnalyticsManager.instance.LogEvent("etc", button, button);
+
+    /// <summary>Slides a page in over the first one, unless some page is there or on its way.</summary>
+    bool Open(StackEffect page)
+    {
+        if (stackUI.Peek() != MAIN)
+            return false;
+
+        MAIN.left -= StackEffect.PageDistance;
+        page.left -= StackEffect.PageDistance;
+        stackUI.Push(page);
+        return true;
+    }
+}

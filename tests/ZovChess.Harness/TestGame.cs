@@ -1,0 +1,181 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+
+namespace ZovChess.Harness;
+
+/// <summary>The real game without a window, on a virtual clock. The game's state is process-wide, so one runs at a time.</summary>
+public sealed partial class TestGame : IDisposable
+{
+    const float FrameSeconds = 1f / Stage.FramesPerSecond;
+
+    /// <summary>Only a wait that will never end lasts this long in real time, even on a busy machine.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>A wait longer than this many frames is for another thread, which then gets time to work.</summary>
+    const int HurriedFrames = 400;
+
+    readonly TestSetup setup;
+    readonly ConcurrentQueue<Exception> failures = [];
+    SKSurface? surface;
+
+    TestGame(TestSetup setup)
+    {
+        this.setup = setup;
+        var stored = new StoredSettings(DataFolder, Log.Add);
+        foreach (var (key, value) in setup.Stored)
+            stored.SetString(key, value);
+        if (setup.Data != null)
+        {
+            var data = new GameData();
+            setup.Data(data);
+            stored.SetString(GameData.SettingsKey, GameData.Base64Encode(data.ToString()));
+        }
+
+        setup.Files?.Invoke(DataFolder);
+        Launch(setup.Screen);
+    }
+
+    public Stage Stage { get; private set; } = null!;
+
+    public string DataFolder { get; } = Directory.CreateTempSubdirectory("zovchess-").FullName;
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 5, 9, 7, 3, TimeSpan.Zero));
+
+    public FakeDevice Device { get; } = new();
+
+    public List<string> Log { get; } = [];
+
+    /// <summary>The names of the sounds played so far.</summary>
+    public List<string> Sounds { get; } = [];
+
+    public GameData Data => GameData.GetData();
+
+    public bool IsLoading => ZarvLoader.instance!.loadingObject.Active;
+
+    /// <summary>Launches the game and waits for the menu.</summary>
+    public static TestGame Start(TestSetup? setup = null) => new(setup ?? new TestSetup());
+
+    public static TestGame Start(Action<GameData> data) => Start(new TestSetup { Data = data });
+
+    /// <summary>Quits in order and launches again on the same data folder.</summary>
+    public void Relaunch()
+    {
+        Stage.Quit();
+        Launch(Stage.ScreenSize);
+    }
+
+    /// <summary>Runs frames. A callback that has failed by then fails the caller.</summary>
+    public void RunFrames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            Stage.RunFrame(FrameSeconds);
+            ThrowFailure();
+        }
+    }
+
+    public void Run(double seconds) => RunFrames((int)Math.Round(seconds * Stage.FramesPerSecond));
+
+    /// <returns>How many frames it took.</returns>
+    public int RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        var waited = Stopwatch.StartNew();
+        int frames = 0;
+        for (; !condition(); frames++)
+        {
+            if (waited.Elapsed > Patience)
+                throw new TimeoutException($"Waited in vain for {what}. On screen: {string.Join(" | ", VisibleTexts)}");
+            if (frames > HurriedFrames)
+                Thread.Sleep(1);
+            RunFrames();
+        }
+
+        return frames;
+    }
+
+    /// <summary>Loads a scene as a screen of the game would, with the game state as it stands.</summary>
+    public void Load(Scene scene)
+    {
+        ZarvLoader.LoadScene(scene);
+        RunUntil(() => !IsLoading);
+    }
+
+    public void Resize(Vector2 size)
+    {
+        Stage.Resize(size);
+        RunFrames();
+    }
+
+    /// <summary>Paints what has changed, as the window does after each frame.</summary>
+    public IReadOnlyList<SKRectI> Paint()
+    {
+        var size = new SKImageInfo((int)Stage.ScreenSize.X, (int)Stage.ScreenSize.Y, SKColorType.Bgra8888, SKAlphaType.Premul);
+        if (surface?.Canvas.DeviceClipBounds.Size != size.Size)
+        {
+            surface?.Dispose();
+            surface = SKSurface.Create(size);
+            Stage.RepaintAll();
+        }
+
+        var areas = Stage.Paint(surface.Canvas);
+        ThrowFailure();
+        return areas;
+    }
+
+    public SKBitmap Screenshot()
+    {
+        Paint();
+        using var image = surface!.Snapshot();
+        return SKBitmap.FromImage(image);
+    }
+
+    public void SavePicture(string path)
+    {
+        using var picture = Screenshot();
+        using var file = File.Create(path);
+        picture.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    public void Dispose()
+    {
+        Stage.Quit();
+        surface?.Dispose();
+        if (Directory.Exists(DataFolder))
+            Directory.Delete(DataFolder, recursive: true);
+        ThrowFailure();
+    }
+
+    void Launch(Vector2 screen)
+    {
+        var configuration = new ConfigurationBuilder()
+            .AddJsonStream(typeof(TestGame).Assembly.GetManifestResourceStream("appsettings.json")!)
+            .AddInMemoryCollection(setup.Configuration)
+            .Build();
+        var host = new Host
+        {
+            Platform = setup.Platform,
+            DataFolder = DataFolder,
+            Device = Device,
+            Clock = Clock,
+            Random = new Random(setup.Seed),
+            Log = Log.Add,
+            Fail = failures.Enqueue,
+        };
+
+        Stage = Application.Launch(host, configuration, screen);
+        Stage.Mixer.Started += source => Sounds.Add(source.Clip.Name);
+        RunUntil(() => !IsLoading);
+    }
+
+    void ThrowFailure()
+    {
+        if (failures.TryDequeue(out var failure))
+            ExceptionDispatchInfo.Throw(failure);
+    }
+}
