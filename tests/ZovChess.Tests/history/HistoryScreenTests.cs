@@ -21,7 +21,7 @@ public class HistoryScreenTests
 
         game.State.AILevel = 0;
         game.Tap("Win");
-        Assert.Equal((ChessMode.Review, ChessGroup.Black, 6), (game.State.chessMode, game.State.meChessGroup, game.State.AILevel));
+        Assert.True(game.State is { chessMode: ChessMode.Review, meChessGroup: ChessGroup.Black, AILevel: 6 });
         Assert.Equal(["Choice 1"], game.Log);
         game.Tap("Play");
         game.RunUntil(() => !game.Board.isReviewing);

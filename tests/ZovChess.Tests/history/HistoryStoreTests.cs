@@ -39,7 +39,8 @@ public class HistoryStoreTests
     public void PagesCountFromOneAndEndBeforeAnUnreadableRow()
     {
         using var game = HistoryFile.StartWith(games: 5);
-        string Page(int page, int size) => string.Concat(Store.GetData<HistoryData>(page, size, "id", "ASC").Select(row => row.id));
+        string Page(int page, int size) =>
+            string.Concat(Store.GetData<HistoryData>(page, size, "id", "ASC").Select(row => row.id));
 
         Assert.Equal(["12", "12", "12", "5", "", ""], new[] { -1, 0, 1, 3, 4, int.MaxValue }.Select(page => Page(page, 2)));
 

@@ -71,8 +71,9 @@ sealed class EditorLayout
     }
 
     static Toggle SideChoice(string key, Color color) =>
-        Choice(Row(new Element().Square(DotSide).Filled(color, DotSide).Outlined(Theme.Muted, 1), Text(key)).Justify(Align.Center))
-            .Height(Theme.ControlHeight);
+        Choice(Row(Dot(color), Text(key)).Justify(Align.Center)).Height(Theme.ControlHeight);
+
+    static Element Dot(Color color) => new Element().Square(DotSide).Filled(color, DotSide).Outlined(Theme.Muted, 1);
 
     /// <summary>A dialog of large buttons, each of which closes it and acts.</summary>
     static Element Actions(string title, float width, int columns, params (string Key, string Icon, Action Act)[] actions)
@@ -80,8 +81,8 @@ sealed class EditorLayout
         Element? dialog = null;
         void Close() => dialog!.Active = false;
 
-        var buttons = actions.Select(action =>
-            Pressable(Theme.Secondary, ToolFace(action.Key, action.Icon)).Height(ActionHeight).OnClick(Close).OnClick(action.Act));
+        var buttons = actions.Select(action => Pressable(Theme.Secondary, ToolFace(action.Key, action.Icon))
+            .Height(ActionHeight).OnClick(Close).OnClick(action.Act));
         return dialog = Modal(width, CloseHeading(title, Close), Grid(columns, buttons));
     }
 }
