@@ -20,7 +20,7 @@ public static partial class SavedPositions
 
     /// <summary>Windows takes these for devices, whatever extension follows.</summary>
     [GeneratedRegex(@"(?i)^(CON|PRN|AUX|NUL|CONIN\$|CONOUT\$|(COM|LPT)[0-9¹²³]) *(\.|$)", RegexOptions.CultureInvariant)]
-    private static partial Regex DeviceName { get; }
+    static partial Regex DeviceName { get; }
 
     public static string[] List() => Directory.Exists(Host.DataFolder)
         ? Array.FindAll(Directory.GetFiles(Host.DataFolder), path => path.EndsWith(Extension, StringComparison.Ordinal))
