@@ -29,11 +29,17 @@ public sealed class Picture
     /// <summary>Reads a PNG or JPEG file; none for any other bytes.</summary>
     public static Picture? Decode(byte[] file)
     {
-        if (file.Length == 0 || SKBitmap.DecodeBounds(file) is not { Width: > 0 and <= LargestDecodedSide, Height: <= LargestDecodedSide })
-            return null;
-        if (SKImage.FromEncodedData(file) is not { } image)
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec?.Info is not { Width: > 0 and <= LargestDecodedSide, Height: <= LargestDecodedSide } info)
             return null;
 
+        // A file that was cut short has a sound header, so only decoding all of it tells.
+        using var pixels = new SKBitmap(info.Width, info.Height);
+        if (codec.GetPixels(pixels.Info, pixels.GetPixels()) != SKCodecResult.Success)
+            return null;
+
+        var image = SKImage.FromBitmap(pixels);
         return new(() =>
         {
             using var recorder = new SKPictureRecorder();
