@@ -56,6 +56,17 @@ public class EditorActionTests
         Assert.True(game.Shows("Board is not valid!"));
     }
 
+    [Fact]
+    public void AnEntryOfTheCollectionsIsLoadedWithoutBecomingTheCurrentOne()
+    {
+        using var game = OpenEditor();
+        game.More("From the collections");
+        game.Tap("7");
+
+        Assert.Equal(Endgames.GetFenList(Puzzles.MinMode)![6].Split(' ')[..2], Editor.GetFen().Split(' ')[..2]);
+        Assert.Equal((false, 0), (game.Ui.EndgameDialog.Active, game.Data.EndgameIndex));
+    }
+
     [Theory]
     [InlineData("Change sides", "4K3/8/8/8/8/8/4p3/4k3")]
     [InlineData("Flip", "3K4/3P4/8/8/8/8/8/3k4")]
