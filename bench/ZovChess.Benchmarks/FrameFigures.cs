@@ -5,7 +5,8 @@ static class FrameFigures
 {
     const double FrameBudget = 16;
 
-    public static IEnumerable<Figure> Measure() => Play().Concat(Browser()).Concat(Resizing()).Concat(SceneChanges());
+    public static IEnumerable<Figure> Measure() =>
+        new[] { Play(), Browser(), History(), Resizing(), SceneChanges() }.SelectMany(figures => figures);
 
     static IEnumerable<Figure> Play()
     {
@@ -50,6 +51,21 @@ static class FrameFigures
         yield return new Figure("Opening the browser, all solved, median", opening.Median(), "ms", FrameBudget);
         yield return new Figure("Opening the browser for the first time", opening[0], "ms", FrameBudget);
         yield return new Figure("Turning a page, slowest", turning.Max(), "ms", FrameBudget);
+    }
+
+    static IEnumerable<Figure> History()
+    {
+        using var game = TestGame.Start();
+        List<int> moves = [.. Enumerable.Repeat(TestGame.Pack("g1f3 g8f6 f3g1 f6g8"), 20).SelectMany(round => round)];
+        for (int stored = 0; stored < 10_000; stored++)
+            SqliteManager.instance.SaveGameToDatabase(moves, [.. new int[moves.Count]], stored % 3, level: 6, whoMoveFirst: 0);
+        game.Load(Scene.menu);
+        game.Tap("History");
+        game.Run(1);
+        game.Paint();
+
+        var refreshes = Enumerable.Range(0, 20).Select(press => Press(game, press % 4 == 0 ? "Newest first" : "next"));
+        yield return new Figure("History refresh with 10,000 games, slowest", refreshes.Max(), "ms", 50);
     }
 
     static IEnumerable<Figure> Resizing()

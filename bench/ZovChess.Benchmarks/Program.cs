@@ -5,6 +5,7 @@ return args switch
     ["figures", var executable] => Report(WindowFigures.Measure(executable).Concat(FrameFigures.Measure())),
     ["random", var actions] => RandomRun.OnAllCores(int.Parse(actions)),
     ["random", var actions, var seed] => RandomRun.One(int.Parse(actions), int.Parse(seed)),
+    ["kill", var executable, var rounds] => KillRun.Run(executable, int.Parse(rounds)),
     _ => Usage(),
 };
 

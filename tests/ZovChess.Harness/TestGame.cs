@@ -68,6 +68,12 @@ public sealed partial class TestGame : IDisposable
 
     public static TestGame Start(Action<GameData> data) => Start(new TestSetup { Data = data });
 
+    /// <summary>Launches on a copy of another data folder, which stays untouched.</summary>
+    public static TestGame StartFromCopyOf(string dataFolder) => Start(new TestSetup
+    {
+        Files = copy => Array.ForEach(Directory.GetFiles(dataFolder), file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
+    });
+
     /// <summary>Quits in order and launches again on the same data folder.</summary>
     public void Relaunch()
     {

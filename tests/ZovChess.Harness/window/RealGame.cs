@@ -11,8 +11,8 @@ public sealed class RealGame : IDisposable
     const int SampleStep = 13;
     const int ColorTolerance = 3;
 
-    /// <summary>The clocks and the pulsing mark of the side to move never stand still for a comparison.</summary>
-    const double MostDifferingShare = 0.004;
+    /// <summary>Edges can be smoothed a little differently in a repainted patch; one piece out of place is far more.</summary>
+    const double MostDifferingShare = 0.002;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -48,6 +48,9 @@ public sealed class RealGame : IDisposable
     public void Click(Vector2 pixel) =>
         Xdotool("mousemove", (int)(corner.X + pixel.X), (int)(corner.Y + pixel.Y), "click", 1, "mousemove", VirtualDisplay.Width, 0);
 
+    /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
+    public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
+
     public void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
 
     public void Resize(Vector2 size)
@@ -56,7 +59,7 @@ public sealed class RealGame : IDisposable
         corner = default;
     }
 
-    /// <summary>Whether the window shows this picture.</summary>
+    /// <summary>Whether the window shows this picture, leaving aside its transparent parts.</summary>
     public bool Shows(SKBitmap picture)
     {
         var samples = (
@@ -97,6 +100,6 @@ public sealed class RealGame : IDisposable
         Process.Dispose();
     }
 
-    static bool IsAlike(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;
+    static bool IsAlike(SKColor a, SKColor b) => b.Alpha == 0
+        || Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;
 }
