@@ -20,6 +20,11 @@ static class LoaderScene
             new AudioManager(),
             new MusicManager { bgMusic = new AudioSource(Sounds.Get("music")) { Loop = true } },
             new AnalyticsManager(),
+            new ChessClient
+            {
+                serverUrl = Application.Configuration["Online:ServerUrl"] ?? "",
+                EncriptKey = Application.Configuration["Online:Key"] ?? "",
+            },
             new ZarvLoader { loadingObject = loading, panel = panel, logo = logo, loadingText = text });
     }
 }

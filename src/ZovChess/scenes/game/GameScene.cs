@@ -12,6 +12,7 @@ sealed class GameScene
     readonly PlayerPanel me = new(Art.Portrait("player"));
     readonly PlayerPanel opponent = new(Art.Portrait("friend"));
     readonly Element bottomBar = Layers();
+    readonly Element overBoard = Layers();
     readonly UIManager ui;
 
     GameScene()
@@ -21,10 +22,17 @@ sealed class GameScene
     }
 
     /// <summary>Nobody at the screen is "you" in these games, so the result names the winning side.</summary>
-    static bool NamesSides => ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
+    static bool NamesSides => BoardManager.IsViewer || ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
         or { chessMode: ChessMode.PlayCustomMatch, IsBetweenTwoPeople: true };
 
     public static Node Build() => new GameScene().Root();
+
+    public static Node BuildOnline()
+    {
+        var scene = new GameScene();
+        scene.overBoard.Add(ReadyLayout.Build().Node);
+        return scene.Root().Carrying(new GameMessageReceiver());
+    }
 
     /// <summary>The controller's first frame must come before the screen's, so the screen's component comes last.</summary>
     Node Root() => Screen(
@@ -49,6 +57,7 @@ sealed class GameScene
         var toast = Banner(Value(), Theme.Ink).Sized(Theme.HeadingSize + 4).Shifted(0, ToastHeight);
         var boardArea = Layers(
             new WorldSlot(camera, board.Board.Node, BoardLayout.Size),
+            overBoard,
             toast.Carrying(new MsgText { text = toast }), ui.winText, ui.lostText, ui.drawText);
         var notes = Column(ui.GameType, ui.IncorrectMoveEndgame).Justify(Align.Center);
         var bar = ui.matchReviewBar.Node;

@@ -22,6 +22,7 @@ public sealed partial class UIManager
 
         Action setUp = State.chessMode switch
         {
+            ChessMode.SinglePlayer when BoardManager.IsOnline => HandleOnlineMode,
             ChessMode.SinglePlayer => HandleSingleMode,
             ChessMode.Review => HandleReviewMode,
             ChessMode.Handicap => HandleHandicapMode,
