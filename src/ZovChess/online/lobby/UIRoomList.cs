@@ -26,6 +26,7 @@ public sealed partial class UIRoomList : MonoSingleton<UIRoomList>, IMessageHand
     {
         onlineMode.Active = Client.IsConnected;
         offlineMode.Active = !Client.IsConnected;
+        offlineText.Text = attempt is { IsRunning: true } ? L("Connecting...") : L("No connection to the server");
     }
 
     public void OnReconnectButton()
@@ -99,13 +100,14 @@ public sealed partial class UIRoomList : MonoSingleton<UIRoomList>, IMessageHand
     {
         attempt?.Stop();
         attempt = StartSequence(_ShowAttempt());
+        UpdateUI();
     }
 
     IEnumerator<Wait> _ShowAttempt()
     {
-        offlineText.Text = L("Connecting...");
         yield return Wait.Seconds(ShortestAttemptSeconds);
         yield return Wait.Until(() => !Client.IsConnecting);
-        offlineText.Text = L("No connection to the server");
+        attempt = null;
+        UpdateUI();
     }
 }
