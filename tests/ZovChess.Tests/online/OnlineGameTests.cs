@@ -18,7 +18,7 @@ public class OnlineGameTests
         game.Tap("Ready");
         Assert.Equal([Ready(Me)], server.Heard());
         server.Say(Start(Me));
-        Assert.True(game.Shows("Fight!") && !game.Shows("Ready"));
+        Assert.True(game.Sounds.Contains("battle_start") && !game.Shows("Ready"));
         server.Play("e2e4 e7e5");
     }
 
@@ -130,8 +130,8 @@ public class OnlineGameTests
         server.Play("g2g4 d8h4");
         string mate = game.Placement;
         game.Tap("Review");
-        server.Say(Move(Rival, "e7e6"));
         Assert.NotEqual(mate, game.Placement);
+        server.Say(Move(Rival, "e7e6"));
         game.RunUntil(() => !game.Board.isReviewing);
         Assert.Equal(mate, game.Placement);
         Assert.Empty(server.Heard());

@@ -3,7 +3,7 @@ namespace ZovChess.Scenes;
 /// <summary>Stands on the empty middle of the board until an online game starts.</summary>
 static class ReadyLayout
 {
-    const float CardWidth = 400;
+    const float CardWidth = 356;
 
     public static UIOnlineButton Build()
     {
