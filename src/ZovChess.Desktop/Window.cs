@@ -28,7 +28,7 @@ sealed unsafe class Window : IDisposable
 
         // Left to itself SDL falls back on a driver that shows nothing, and the game would run unseen.
         if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null ? "x11" : "x11,wayland");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartFailure($"there is no display ({SDL_GetError()}).");
         if (SDL_GetCurrentVideoDriver() == "x11")

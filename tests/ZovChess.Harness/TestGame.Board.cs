@@ -12,6 +12,9 @@ public sealed partial class TestGame
     public string Placement => string.Join('/', Square.All.Chunk(8).Reverse()
         .Select(rank => FenText.Run(rank.Select(square => Board.ChessMatrix.At(square)?.Sign))));
 
+    /// <summary>The position on the engine's own board.</summary>
+    public string EngineFen => AIChessEngine.EngineEntries.Opponent.Fen;
+
     /// <summary>The recorded moves as texts such as "e2e4" and "e7e8q".</summary>
     public IEnumerable<string> Moves => Ui.MoveState.Select(Zov.Unpack).Zip(Ui.MoveStatePlus)
         .Select(move => $"{move.First.From}{move.First.To}{Promotion.OfCode(move.Second)?.Letter}");

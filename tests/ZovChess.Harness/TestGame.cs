@@ -24,11 +24,14 @@ public sealed partial class TestGame : IDisposable
 
     readonly TestSetup setup;
     readonly ConcurrentQueue<Exception> failures = [];
+    readonly VirtualClock clock = new();
+    readonly SteppedEngine? steppedEngine;
     SKSurface? surface;
 
     TestGame(TestSetup setup)
     {
         this.setup = setup;
+        steppedEngine = setup.SteppedEngine ? new SteppedEngine(setup.Seed, clock) : null;
         var stored = new StoredSettings(DataFolder, Log.Add);
         foreach (var (key, value) in setup.Stored)
             stored.SetString(key, value);
@@ -47,11 +50,14 @@ public sealed partial class TestGame : IDisposable
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("zovchess-").FullName;
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 5, 9, 7, 3, TimeSpan.Zero));
+    public FakeTimeProvider Clock => clock;
 
     public FakeDevice Device { get; } = new();
 
     public List<string> Log { get; } = [];
+
+    /// <summary>How each load of an interstitial ended. Every launch logs that, so it is kept out of <see cref="Log"/>.</summary>
+    public List<string> AdLog { get; } = [];
 
     /// <summary>The names of the sounds played so far.</summary>
     public List<string> Sounds { get; } = [];
@@ -77,7 +83,9 @@ public sealed partial class TestGame : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
+            steppedEngine?.Step();
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            steppedEngine?.Step();
             Stage.RunFrame(FrameSeconds);
             ThrowFailure();
         }
@@ -94,7 +102,7 @@ public sealed partial class TestGame : IDisposable
         {
             if (waited.Elapsed > Patience)
                 throw new TimeoutException($"Waited in vain for {what}. On screen: {string.Join(" | ", VisibleTexts)}");
-            if (frames > HurriedFrames)
+            if (frames > HurriedFrames && steppedEngine == null)
                 Thread.Sleep(1);
             RunFrames();
         }
@@ -148,6 +156,7 @@ public sealed partial class TestGame : IDisposable
     public void Dispose()
     {
         Stage.Quit();
+        steppedEngine?.Dispose();
         surface?.Dispose();
         if (Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
@@ -166,9 +175,10 @@ public sealed partial class TestGame : IDisposable
             Platform = setup.Platform,
             DataFolder = DataFolder,
             Device = Device,
+            UserName = setup.UserName,
             Clock = Clock,
             Random = new Random(setup.Seed),
-            Log = Log.Add,
+            Log = line => (line.StartsWith("interstitial ad", StringComparison.OrdinalIgnoreCase) ? AdLog : Log).Add(line),
             Fail = failures.Enqueue,
         };
 

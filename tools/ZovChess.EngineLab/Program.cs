@@ -3,6 +3,7 @@ using ZovChess.EngineLab;
 const string Usage = """
     match PLAYER PLAYER [--games N]   plays pairs of games from random openings and prints the first player's result
     ladder [--games N] [--ms N]       plays each of the game's levels against the one below; --ms is the top level's time
+    endings PLAYER PLAYER             has the first player convert textbook wins against the second
     selfplay FILE [--games N] [--nodes N]
                                       appends positions from the engine's own games to FILE
     tune WEIGHTS FILE... [--epochs N] fits the evaluation to the positions and writes it to WEIGHTS
@@ -21,6 +22,9 @@ try
             return 0;
         case ["ladder"]:
             Ladder.Print(options);
+            return 0;
+        case ["endings", var attacker, var defender]:
+            Endings.Print(attacker, defender, options);
             return 0;
         case ["selfplay", var file]:
             SelfPlay.Record(file, options);

@@ -13,6 +13,8 @@ public readonly record struct Piece
 
     public Piece(Side side, PieceType type) => code = (byte)((int)side << SideShift | (int)type);
 
+    internal Piece(byte code) => this.code = code;
+
     public static Piece None => default;
 
     public PieceType Type => (PieceType)(code & TypeMask);
@@ -27,11 +29,7 @@ public readonly record struct Piece
     internal int Index => code & (IndexCount - 1);
 
     /// <summary>The piece of a FEN letter, or <see cref="None"/> for any other character.</summary>
-    public static Piece FromLetter(char letter)
-    {
-        int index = Math.Max(Letters.IndexOf(letter), 0);
-        return new Piece((Side)(index >> SideShift), (PieceType)(index & TypeMask));
-    }
+    public static Piece FromLetter(char letter) => new((byte)Math.Max(Letters.IndexOf(letter), 0));
 
     public override string ToString() => Letter.ToString();
 }

@@ -23,7 +23,7 @@ public sealed partial class Position
     {
         string[] fields = fen.ToString().Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         position = new Position();
-        if (fields is not [var placement, "w" or "b", ..] || !position.TryPlace(placement))
+        if (fields is not [var ranks, "w" or "b", ..] || !position.TryPlace(ranks))
         {
             position = null;
             return false;
@@ -63,17 +63,17 @@ public sealed partial class Position
 
     public override string ToString() => ToFen();
 
-    bool TryPlace(string placement)
+    bool TryPlace(string ranks)
     {
         int file = 0, rank = 7;
-        foreach (char letter in placement)
+        foreach (char letter in ranks)
         {
             if (letter == '/' && file == 8 && rank > 0)
                 (file, rank) = (0, rank - 1);
             else if (letter is >= '1' and <= '8')
                 file += letter - '0';
             else if (file < 8 && Piece.FromLetter(letter) is { IsNone: false } piece)
-                Put(piece, Square.At(file++, rank));
+                placement.Put(piece, Square.At(file++, rank));
             else
                 return false;
         }

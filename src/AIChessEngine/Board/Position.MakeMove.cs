@@ -22,19 +22,19 @@ public sealed partial class Position
         state.Captured = captured;
         if (!captured.IsNone)
         {
-            Remove(captured, capturedOn);
+            placement.Remove(captured, capturedOn);
             key ^= Zobrist.Of(captured, capturedOn);
         }
-        Remove(moved, from);
-        Put(placed, to);
+        placement.Remove(moved, from);
+        placement.Put(placed, to);
         key ^= Zobrist.Of(moved, from) ^ Zobrist.Of(placed, to);
 
         if (move.IsCastling)
         {
             var (home, beside) = CastlingRookPath(move);
             Piece rook = PieceAt(home);
-            Remove(rook, home);
-            Put(rook, beside);
+            placement.Remove(rook, home);
+            placement.Put(rook, beside);
             key ^= Zobrist.Of(rook, home) ^ Zobrist.Of(rook, beside);
         }
         else if (move.Kind == MoveKind.DoubleStep && HasPawnBeside(to, us.Opponent()))
@@ -63,18 +63,18 @@ public sealed partial class Position
         FullMoveNumber -= (int)us;
 
         Piece placed = PieceAt(move.To);
-        Remove(placed, move.To);
-        Put(move.IsPromotion ? new Piece(us, PieceType.Pawn) : placed, move.From);
+        placement.Remove(placed, move.To);
+        placement.Put(move.IsPromotion ? new Piece(us, PieceType.Pawn) : placed, move.From);
         if (!state.Captured.IsNone)
         {
-            Put(state.Captured, CaptureSquare(move));
+            placement.Put(state.Captured, CaptureSquare(move));
         }
         else if (move.IsCastling)
         {
             var (home, beside) = CastlingRookPath(move);
             Piece rook = PieceAt(beside);
-            Remove(rook, beside);
-            Put(rook, home);
+            placement.Remove(rook, beside);
+            placement.Put(rook, home);
         }
         state = undo;
     }
@@ -96,6 +96,14 @@ public sealed partial class Position
         state = undo;
     }
 
+    /// <summary>The key after a move, unless it promotes or changes a right: good enough to start fetching from a table.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ulong LikelyKeyAfter(Move move)
+    {
+        Piece moved = PieceAt(move.From), captured = PieceAt(move.To);
+        return Key ^ Zobrist.BlackToMove ^ Zobrist.Of(moved, move.From) ^ Zobrist.Of(moved, move.To) ^ Zobrist.Of(captured, move.To);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int CaptureSquare(Move move) => move.IsEnPassant ? Square.At(Square.File(move.To), Square.Rank(move.From)) : move.To;
 
@@ -115,25 +123,4 @@ public sealed partial class Position
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     bool HasPawnBeside(int square, Side side) => (Bitboard.Beside(Bitboard.Of(square)) & Pieces(side, PieceType.Pawn)) != 0;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Put(Piece piece, int square)
-    {
-        Toggle(piece, square);
-        board[square & (Square.Count - 1)] = piece;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Remove(Piece piece, int square)
-    {
-        Toggle(piece, square);
-        board[square & (Square.Count - 1)] = Piece.None;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Toggle(Piece piece, int square)
-    {
-        byType[(int)piece.Type] ^= Bitboard.Of(square);
-        bySide[(int)piece.Side] ^= Bitboard.Of(square);
-    }
 }

@@ -7,9 +7,7 @@ namespace AIChessEngine;
 /// </summary>
 public sealed partial class Position
 {
-    BitboardsByType byType;
-    BitboardsBySide bySide;
-    Mailbox board;
+    Placement placement;
     UndoInfo state;
 
     Position()
@@ -43,13 +41,13 @@ public sealed partial class Position
 
     public bool IsStalemate => !InCheck && !HasLegalMove;
 
-    public ulong Occupied => bySide[0] | bySide[1];
+    public ulong Occupied => placement.Occupied;
 
-    public Piece PieceAt(int square) => board[square & (Square.Count - 1)];
+    public Piece PieceAt(int square) => placement.At(square);
 
-    public ulong Pieces(Side side) => bySide[(int)side & 1];
+    public ulong Pieces(Side side) => placement.Of(side);
 
-    public ulong Pieces(PieceType type) => byType[(int)type & 7];
+    public ulong Pieces(PieceType type) => placement.Of(type);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Pieces(Side side, PieceType type) => Pieces(side) & Pieces(type);
@@ -75,9 +73,7 @@ public sealed partial class Position
 
     public void CopyFrom(Position other)
     {
-        byType = other.byType;
-        bySide = other.bySide;
-        board = other.board;
+        placement = other.placement;
         state = other.state;
         SideToMove = other.SideToMove;
         FullMoveNumber = other.FullMoveNumber;
@@ -86,22 +82,4 @@ public sealed partial class Position
     internal ulong DiagonalSliders => Pieces(PieceType.Bishop) | Pieces(PieceType.Queen);
 
     internal ulong StraightSliders => Pieces(PieceType.Rook) | Pieces(PieceType.Queen);
-
-    [InlineArray(8)]
-    struct BitboardsByType
-    {
-        ulong first;
-    }
-
-    [InlineArray(2)]
-    struct BitboardsBySide
-    {
-        ulong first;
-    }
-
-    [InlineArray(Square.Count)]
-    struct Mailbox
-    {
-        Piece first;
-    }
 }

@@ -7,9 +7,11 @@ static class Zobrist
 {
     public const ulong BlackToMove = 0xB5D4_17C9_6E03_A82F;
 
-    static readonly ulong[] Pieces = Draw(Piece.IndexCount * Square.Count, seed: 1);
+    static readonly ulong[] Pieces = [.. EmptySquares, .. Draw((Piece.IndexCount - 1) * Square.Count, seed: 1)];
     static readonly ulong[] Rights = Draw((int)CastlingRights.All + 1, seed: 2);
     static readonly ulong[] EnPassantFiles = Draw(8, seed: 3);
+
+    static ulong[] EmptySquares => new ulong[Square.Count];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Of(Piece piece, int square) =>

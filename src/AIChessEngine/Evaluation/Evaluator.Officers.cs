@@ -16,11 +16,23 @@ sealed partial class Evaluator<TTrace>
         int rights = (int)position.Castling >> (2 * (int)TSide.Us) & 3;
 
         return Knights<TSide>(position, useful) + Bishops<TSide>(position, useful, blocked)
-            + Rooks<TSide>(position, useful) + Queens<TSide>(position, useful)
+            + Rooks<TSide>(position, useful) + Queens<TSide>(position, useful) + Partnerships<TSide>(position)
             + Weigh<TSide>(Term.Outpost + (int)PieceType.Knight, Count(outposts & minors & position.Pieces(PieceType.Knight)))
             + Weigh<TSide>(Term.Outpost + (int)PieceType.Bishop, Count(outposts & minors & position.Pieces(PieceType.Bishop)))
             + Weigh<TSide>(Term.MinorBehindPawn, Count(TSide.Forward(minors) & position.Pieces(PieceType.Pawn)))
             + Weigh<TSide>(Term.CastlingRight, Count((ulong)rights));
+    }
+
+    Tapered Partnerships<TSide>(Position position) where TSide : struct, ISide
+    {
+        int minors = Count(position.Pieces(TSide.Us) & Material.Minors(position));
+        int rooks = Count(position.Pieces(TSide.Us, PieceType.Rook));
+        return Weigh<TSide>(Term.SecondKnight, HasSeveral(position.Pieces(TSide.Us, PieceType.Knight)) ? 1 : 0)
+            + Weigh<TSide>(Term.SecondRook, rooks > 1 ? 1 : 0)
+            + Weigh<TSide>(Term.RookWithQueen, position.Pieces(TSide.Us, PieceType.Queen) != 0 ? rooks : 0)
+            + Weigh<TSide>(Term.MinorAgainstQueen, position.Pieces(TSide.Them, PieceType.Queen) != 0 ? minors : 0)
+            + Weigh<TSide>(Term.MinorAgainstRook, minors * Count(position.Pieces(TSide.Them, PieceType.Rook)))
+            + Weigh<TSide>(Term.OnlyOfficers, Material.Officers(position, TSide.Them) == 0 && Material.Officers(position, TSide.Us) != 0 ? 1 : 0);
     }
 
     Tapered Knights<TSide>(Position position, ulong useful) where TSide : struct, ISide

@@ -11,7 +11,7 @@ static class Material
     public const int Rook = 500;
     public const int Queen = 975;
 
-    static ReadOnlySpan<short> Values => [0, Pawn, Minor, Minor, Rook, Queen, 0, 0];
+    static readonly int[] Values = [0, Pawn, Minor, Minor, Rook, Queen, 0, 0];
 
     public static int Of(PieceType type) => Values[(int)type & 7];
 

@@ -27,6 +27,8 @@ public readonly record struct Level(SearchLimits Limits, double Carelessness = 0
         new(Highest, Nodes: 1_000_000, Noise: 0, Carelessness: 0),
     ];
 
+    internal bool IsFullStrength => Limits.Nodes == 0;
+
     /// <summary>The level of a number from <see cref="Lowest"/> to <see cref="Highest"/>; others count as the nearest.</summary>
     public static Level Of(int number)
     {

@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 namespace AIChessEngine;
 
 /// <summary>The two moves that led to a position, each as <see cref="MoveHistory.Signature"/> gives it.</summary>
-readonly record struct RecentMoves(int Theirs, int Ours);
+readonly record struct RecentMoves(int Theirs, int Ours)
+{
+    public int TheirTarget => Theirs & (Square.Count - 1);
+}
 
 /// <summary>How well each move has done lately, alone and as a follow-up to the moves before it.</summary>
 sealed class MoveHistory

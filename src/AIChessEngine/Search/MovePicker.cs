@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace AIChessEngine;
 
@@ -8,6 +9,9 @@ namespace AIChessEngine;
 /// </summary>
 sealed class MovePicker(Position position, MoveHistory history)
 {
+    const int PlaceBits = 9;
+    const int Lanes = 4;
+    const int Taken = int.MinValue;
     const int VictimWeight = 16;
     const int KillerRank = 1 << 20;
     const int UnderpromotionRank = -(1 << 20);
@@ -15,11 +19,12 @@ sealed class MovePicker(Position position, MoveHistory history)
     const int CheckRank = 6_000;
 
     readonly Move[] moves = new Move[Position.MaxMoves];
-    readonly int[] ranks = new int[Position.MaxMoves];
+    readonly int[] ranks = new int[Position.MaxMoves + Lanes];
+    readonly Move[] losing = new Move[Position.MaxMoves];
     Stage stage;
     Move tableMove, killer;
     RecentMoves recent;
-    int next, end, losingCount;
+    int first, end, left, losingCount, losingTaken;
     bool skipQuiets;
 
     enum Stage
@@ -61,7 +66,7 @@ sealed class MovePicker(Position position, MoveHistory history)
                 {
                     if (!IsUnderpromotion(move) && StaticExchange.GainsAtLeast(position, move, 0))
                         return move;
-                    moves[losingCount++] = move;
+                    losing[losingCount++] = move;
                 }
                 if (!skipQuiets)
                     ListQuiets();
@@ -70,11 +75,11 @@ sealed class MovePicker(Position position, MoveHistory history)
             case Stage.Quiets:
                 if (!skipQuiets && TakeBest() is { IsNone: false } quiet)
                     return quiet;
-                (stage, next) = (Stage.LosingNoisy, 0);
+                stage = Stage.LosingNoisy;
                 goto default;
 
             default:
-                return next < losingCount ? moves[next++] : Move.None;
+                return losingTaken < losingCount ? losing[losingTaken++] : Move.None;
         }
     }
 
@@ -82,64 +87,70 @@ sealed class MovePicker(Position position, MoveHistory history)
 
     void ListNoisy()
     {
-        (stage, next, losingCount) = (Stage.WinningNoisy, 0, 0);
-        end = position.Generate(moves, MoveFilter.Noisy);
+        (stage, end, losingCount, losingTaken) = (Stage.WinningNoisy, 0, 0, 0);
+        BeginList(position.Generate(moves, MoveFilter.Noisy));
         for (int i = 0; i < end; i++)
         {
             Move move = moves[i];
-            ranks[i] = IsUnderpromotion(move)
-                ? UnderpromotionRank
-                : VictimWeight * StaticExchange.Gain(position, move) + history.OfNoisy(position, move) / 2
-                    - (int)position.PieceAt(move.From).Type;
+            int rank = VictimWeight * StaticExchange.Gain(position, move) - (int)position.PieceAt(move.From).Type;
+            Rank(i, IsUnderpromotion(move) ? UnderpromotionRank : rank + history.OfNoisy(position, move) / 2);
         }
     }
 
     void ListQuiets()
     {
         stage = Stage.Quiets;
-        end += position.Generate(moves.AsSpan(end), MoveFilter.Quiet);
+        BeginList(position.Generate(moves.AsSpan(end), MoveFilter.Quiet));
 
         Side them = position.SideToMove.Opponent();
         int king = position.KingSquare(them);
         ulong pawnThreats = Attacks.Pawns(them, position.Pieces(them, PieceType.Pawn));
         ulong diagonals = Attacks.Bishop(king, position.Occupied), straights = Attacks.Rook(king, position.Occupied);
         ReadOnlySpan<ulong> checks = [0, 0, Attacks.Knight(king), diagonals, straights, diagonals | straights, 0, 0];
-        for (int i = next; i < end; i++)
+        for (int i = first; i < end; i++)
         {
             Move move = moves[i];
             PieceType type = position.PieceAt(move.From).Type;
             int rank = history.OfQuiet(position, move, recent) + CheckRank * (int)(checks[(int)type] >> move.To & 1);
-            if (type != PieceType.Pawn)
-                rank += EscapeRank * ((int)(pawnThreats >> move.From & 1) - (int)(pawnThreats >> move.To & 1));
-            ranks[i] = move == killer ? KillerRank : rank;
+            int escape = (int)(pawnThreats >> move.From & 1) - (int)(pawnThreats >> move.To & 1);
+            rank += escape * (type == PieceType.Pawn ? 0 : 1) * EscapeRank;
+            Rank(i, move == killer ? KillerRank : rank);
         }
+    }
+
+    /// <summary>A move's rank and its place in the list share one number, so the highest number names the best move.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Rank(int place, int rank) => ranks[place] = rank << PlaceBits | place;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void BeginList(int count)
+    {
+        (first, end, left) = (end, end + count, count);
+        Vector128.Create(Taken).CopyTo(ranks, end);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     Move TakeBest()
     {
-        while (next < end)
+        while (left > 0)
         {
-            int best = next + IndexOfHighest(ranks.AsSpan(next, end - next));
-            Move move = moves[best];
-            (moves[best], ranks[best]) = (moves[next], ranks[next]);
-            next++;
-            if (move != tableMove)
-                return move;
+            var highest = Vector128.Create(ranks, first);
+            for (int i = first + Lanes; i < end; i += Lanes)
+                highest = Vector128.Max(highest, Vector128.Create(ranks, i));
+
+            int place = Highest(highest) & ((1 << PlaceBits) - 1);
+            ranks[place] = Taken;
+            left--;
+            if (moves[place] != tableMove)
+                return moves[place];
         }
         return Move.None;
     }
 
-    // Rank and place share one number and the maximum is taken by arithmetic: a branch here could not be predicted.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int IndexOfHighest(ReadOnlySpan<int> ranks)
+    static int Highest(Vector128<int> values)
     {
-        long top = (long)ranks[0] << 32;
-        for (int i = 1; i < ranks.Length; i++)
-        {
-            long lead = ((long)ranks[i] << 32 | (uint)i) - top;
-            top += lead & ~(lead >> 63);
-        }
-        return (int)top;
+        values = Vector128.Max(values, Vector128.Shuffle(values, Vector128.Create(2, 3, 0, 1)));
+        return Vector128.Max(values, Vector128.Shuffle(values, Vector128.Create(1, 0, 3, 2))).ToScalar();
     }
 }

@@ -2,49 +2,71 @@ namespace AIChessEngine;
 
 public sealed partial class Searcher
 {
-    /// <summary>Chooses a move as a player of the given level would.</summary>
+    // A beginner does not see that a piece stands to be taken, but has a vague feeling about the square.
+    const int UneaseDivisor = 8;
+
+    const int DepthWithNothingAtStake = 4;
+
+    readonly ElementaryMates elementaryMates = new();
+
+    /// <summary>Chooses a move as a player of the given level would. The arguments are those of <see cref="Search"/>.</summary>
     public SearchResult Play(
         Position root, Level level, ReadOnlySpan<ulong> earlierKeys = default, CancellationToken cancellation = default)
     {
         // A weak level must not profit from what a stronger one found a moment ago.
-        if (level.Limits.Nodes > 0)
-            Forget(2 * level.Limits.Nodes);
-        else
+        if (level.IsFullStrength)
             table.UseAll();
+        else
+            Forget(2 * level.Limits.Nodes);
 
         Begin(root, level.LimitsIn(root), earlierKeys, [], cancellation);
-        if (rootCount == 1)
-            limits = limits with { Depth = 1 };
-        return rootCount > 0 && random.NextDouble() < level.Carelessness ? Glance() : Deepen();
+        if (rootCount == 0)
+            return Deepen();
+        if (level.IsFullStrength && elementaryMates.TryPrepare(position, cancellation))
+        {
+            random.Shuffle(rootMoves.AsSpan(0, rootCount));
+            if (BestBy(static (searcher, move) => searcher.elementaryMates.ScoreOf(searcher.position, move)) is { IsMate: true } mate)
+                return mate;
+        }
+        if (random.NextDouble() < level.Carelessness)
+        {
+            repetitions.CountsGame = evaluator.Evaluate(position) > LosingScore;
+            return BestBy(static (searcher, move) => searcher.FirstImpression(move));
+        }
+
+        if (rootCount == 1 || KnownEndings.IsDeadDraw(position))
+            limits = limits with { Depth = DepthWithNothingAtStake };
+        return Deepen();
     }
 
-    /// <summary>
-    /// Chooses as a beginner does: by how the board looks after the move, with no thought of the reply. Only a capture is
-    /// counted out, so what is plainly free is taken and a queen is not given for a pawn.
-    /// </summary>
-    SearchResult Glance()
+    SearchResult BestBy(Func<Searcher, Move, int> judge)
     {
-        repetitions.CountsGame = evaluator.Evaluate(position) > LosingScore;
         rootScore = -Score.Infinite;
         for (int i = 0; i < rootCount; i++)
         {
             RootMove candidate = rootMoves[i];
-            int score = WithBias(FirstImpression(candidate.Move), candidate.Bias);
+            int score = WithBias(judge(this, candidate.Move), candidate.Bias);
             if (score > rootScore)
                 (rootScore, rootMoves[i], rootMoves[0]) = (score, rootMoves[0], candidate);
         }
         return Result();
     }
 
+    /// <summary>
+    /// Judges as a beginner does: by how the board looks after the move, with no thought of the reply. Only a capture is
+    /// counted out, so what is plainly free is taken and a queen is not given for a pawn.
+    /// </summary>
     int FirstImpression(Move move)
     {
-        bool losing = !StaticExchange.GainsAtLeast(position, move, 0);
         int price = Material.Of(move.IsPromotion ? move.Promotion : position.PieceAt(move.From).Type);
-        price = !losing ? 0 : IsQuiet(move) ? price / 8 : price;
+        if (StaticExchange.GainsAtLeast(position, move, 0))
+            price = 0;
+        else if (IsQuiet(move))
+            price /= UneaseDivisor;
 
         UndoInfo undo = Make(move, 0);
-        int score = !position.HasLegalMove ? position.InCheck ? Score.MateIn(1) : Score.Draw
-            : repetitions.Repeats(position, 1) ? Score.Draw
+        int score = position.IsCheckmate ? Score.MateIn(1)
+            : position.IsStalemate || repetitions.Repeats(position, 1) ? Score.Draw
             : -evaluator.Evaluate(position) - price;
         position.UnmakeMove(move, undo);
         return score;

@@ -4,8 +4,12 @@ public sealed partial class Searcher
 {
     const int CaptureMargin = 150;
 
+    // Beyond these only recaptures are tried. Otherwise a board full of queens would never come to rest.
+    const int WidestChoice = 3;
+    const int LongestMelee = 8;
+
     /// <summary>Plays out captures and answers checks, so that only positions at rest are evaluated.</summary>
-    int Quiesce(int ply, int alpha, int beta)
+    int Quiesce(int ply, int alpha, int beta, int length = 0)
     {
         if (ply >= MaxPly - 1)
             return evaluator.Evaluate(position);
@@ -31,6 +35,7 @@ public sealed partial class Searcher
             picker.SkipQuiets();
 
         Move bestMove = Move.None;
+        int choices = length < LongestMelee ? WidestChoice : 0;
         while (best < beta && picker.Next() is { IsNone: false } move)
         {
             if (picker.ReachedLosingMoves && best > -Score.SlowestMate)
@@ -42,8 +47,11 @@ public sealed partial class Searcher
                 continue;
             }
 
+            if (--choices < 0 && best > -Score.SlowestMate && move.To != frames[ply].Recent.TheirTarget)
+                continue;
+
             UndoInfo undo = Make(move, ply);
-            int score = -Quiesce(ply + 1, -beta, -alpha);
+            int score = -Quiesce(ply + 1, -beta, -alpha, length + 1);
             position.UnmakeMove(move, undo);
             if (stopped)
                 return Score.Draw;

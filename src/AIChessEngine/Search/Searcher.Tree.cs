@@ -11,7 +11,7 @@ public sealed partial class Searcher
     /// <param name="skipped">A move to leave out, in order to learn how good the others are.</param>
     int SearchNode(int depth, int ply, int alpha, int beta, bool expectCut, Move skipped = default)
     {
-        if (repetitions.Repeats(position, ply))
+        if (stopped || repetitions.Repeats(position, ply))
             return Score.Draw;
         if (depth <= 0 || ply >= MaxPly - 1)
             return Quiesce(ply, alpha, beta);
@@ -69,8 +69,13 @@ public sealed partial class Searcher
             moveCount++;
             bool quiet = IsQuiet(move);
             int merit = quiet ? history.OfQuiet(position, move, frame.Recent) : history.OfNoisy(position, move);
-            if (mayPrune && best > -Score.SlowestMate && IsHopeless(node, move, quiet, moveCount, merit, alpha))
-                continue;
+            if (mayPrune && best > -Score.SlowestMate)
+            {
+                if (moveCount >= MovesWorthTrying(node))
+                    picker.SkipQuiets();
+                if (IsHopeless(node, move, quiet, moveCount, merit, alpha))
+                    continue;
+            }
 
             UndoInfo undo = Make(move, ply);
             int extension = move == node.TableMove ? tableMoveExtension : 0;
@@ -111,9 +116,9 @@ public sealed partial class Searcher
         {
             reduction = Math.Max(Math.Min(reduction, depth - 1), 0);
             int score = -SearchNode(depth - reduction, ply, -alpha - 1, -alpha, reduction > 0 || !expectCut);
-            if (score > alpha && reduction > 0 && !stopped)
+            if (score > alpha && reduction > 0)
                 score = -SearchNode(depth, ply, -alpha - 1, -alpha, !expectCut);
-            if (score <= alpha || !principal || stopped)
+            if (score <= alpha || !principal)
                 return score;
         }
         return -SearchNode(depth, ply, -beta, -alpha, !principal && !expectCut);

@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace AIChessEngine;
 
 /// <summary>
-/// Finds the best move of a position. An instance serves one thread and allocates nothing after its construction.
+/// Finds the best move of a position. An instance serves one thread and allocates nothing while it searches.
 /// With a seed, and without a time limit, the same calls give the same answers.
 /// </summary>
 public sealed partial class Searcher
@@ -13,6 +14,9 @@ public sealed partial class Searcher
     const int MaxPly = 128;
     const int MaxDepth = 100;
     const int NodesBetweenClockChecks = 512;
+
+    // Far more than the first iteration needs in any position of a real game.
+    const int FirstIterationNodes = 20_000;
 
     readonly Position position = Position.Start();
     readonly Evaluator<NoTrace> evaluator = new(default);
@@ -36,9 +40,17 @@ public sealed partial class Searcher
             frames[ply] = new Frame(new MovePicker(position, history));
     }
 
+    // The shared tables are built here, so that no search pays for them.
+    static Searcher()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(Weights).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Geometry).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(KingAndPawn).TypeHandle);
+    }
+
     /// <summary>Searches a position, which is left as it is.</summary>
     /// <param name="root">The position to find a move in.</param>
-    /// <param name="limits">When to stop. The first iteration always ends, unless cancelled.</param>
+    /// <param name="limits">When to stop. Even the smallest limits allow one look at every move.</param>
     /// <param name="earlierKeys">The keys of the game's positions before this one, oldest first, to know repetitions by.</param>
     /// <param name="excluded">Moves not to choose, for instance the best one in order to find the second best.</param>
     /// <param name="cancellation">Ends the search early, with the best move so far.</param>
@@ -80,15 +92,15 @@ public sealed partial class Searcher
     {
         bool spent = limits.Nodes > 0 && nodes >= limits.Nodes
             || limits.Time > TimeSpan.Zero && Stopwatch.GetElapsedTime(startedAt) >= limits.Time;
-        stopped = cancellation.IsCancellationRequested || spent && completedDepth > 0;
+        stopped = cancellation.IsCancellationRequested || spent && (completedDepth > 0 || nodes >= FirstIterationNodes);
         nextCheck = nodes + (limits.Nodes > 0 ? Math.Min(limits.Nodes - nodes, NodesBetweenClockChecks) : NodesBetweenClockChecks);
     }
 
     UndoInfo Make(Move move, int ply)
     {
+        table.Prefetch(position.LikelyKeyAfter(move));
         frames[ply + 1].Recent = new RecentMoves(MoveHistory.Signature(position, move), frames[ply].Recent.Theirs);
         UndoInfo undo = position.MakeMove(move);
-        table.Prefetch(position.Key);
         repetitions.Enter(ply + 1, position.Key);
         if (++nodes >= nextCheck)
             CheckLimits();

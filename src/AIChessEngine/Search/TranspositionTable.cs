@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace AIChessEngine;
@@ -7,31 +8,39 @@ namespace AIChessEngine;
 /// <summary>
 /// What earlier searches found, by position. Entries hold the whole key, so a stored move is trusted to be legal.
 /// </summary>
-sealed class TranspositionTable
+sealed unsafe class TranspositionTable
 {
+    const int CacheLine = 64;
     const int BucketSize = 4;
     const int SmallestSize = 1024;
+    const int LargestSize = 1 << 26;
     const int DepthLostPerSearch = 4;
     const int DepthWorthKeeping = 4;
 
-    readonly TableEntry[] entries;
+    readonly byte[] memory;
+    readonly int capacity;
     int bucketMask;
     int generation;
 
     public TranspositionTable(int megabytes)
     {
-        long wanted = Math.Clamp(((long)megabytes << 20) / Unsafe.SizeOf<TableEntry>(), SmallestSize, 1 << 30);
-        entries = GC.AllocateArray<TableEntry>(1 << BitOperations.Log2((ulong)wanted), pinned: true);
+        long wanted = Math.Clamp(((long)megabytes << 20) / sizeof(TableEntry), SmallestSize, LargestSize);
+        capacity = 1 << BitOperations.Log2((ulong)wanted);
+        memory = GC.AllocateArray<byte>(capacity * sizeof(TableEntry) + CacheLine, pinned: true);
         UseAll();
     }
 
-    public void UseAll() => bucketMask = entries.Length - BucketSize;
+    // Starting on a cache line, every bucket fills exactly one.
+    TableEntry* Entries =>
+        (TableEntry*)(((nint)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(memory)) + CacheLine - 1) & -CacheLine);
+
+    public void UseAll() => bucketMask = capacity - BucketSize;
 
     /// <summary>Starts afresh with room for about so many entries, at a cost in proportion to that and not to the table.</summary>
     public void Reset(long room = int.MaxValue)
     {
-        int size = (int)BitOperations.RoundUpToPowerOf2((ulong)Math.Clamp(room, SmallestSize, entries.Length));
-        Array.Clear(entries, 0, size);
+        int size = (int)BitOperations.RoundUpToPowerOf2((ulong)Math.Clamp(room, SmallestSize, capacity));
+        new Span<TableEntry>(Entries, size).Clear();
         bucketMask = size - BucketSize;
         generation = 0;
     }
@@ -39,14 +48,10 @@ sealed class TranspositionTable
     public void BeginSearch() => generation = (generation + 1) & TableEntry.GenerationMask;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public unsafe void Prefetch(ulong key)
+    public void Prefetch(ulong key)
     {
-        if (!Sse.IsSupported)
-            return;
-        // An array's data need not start on a cache line, so a bucket can lie across two.
-        var bucket = (TableEntry*)Unsafe.AsPointer(ref entries[(int)key & bucketMask]);
-        Sse.Prefetch0(bucket);
-        Sse.Prefetch0(bucket + BucketSize - 1);
+        if (Sse.IsSupported)
+            Sse.Prefetch0(Entries + ((int)key & bucketMask));
     }
 
     /// <summary>The entry of a position, with mate scores counted from the root; an empty entry when there is none.</summary>
@@ -74,7 +79,7 @@ sealed class TranspositionTable
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    Span<TableEntry> Bucket(ulong key) => entries.AsSpan((int)key & bucketMask, BucketSize);
+    Span<TableEntry> Bucket(ulong key) => new(Entries + ((int)key & bucketMask), BucketSize);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     ref TableEntry SlotFor(ulong key)

@@ -9,18 +9,29 @@ namespace ZovChess.EngineLab;
 /// </summary>
 static class Player
 {
-    const int TableMegabytes = 4;
+    const int TableMegabytes = 8;
 
     static readonly Dictionary<string, MethodInfo> FactoriesByBuild = [];
 
-    public static Func<string, ulong[], (string Move, int Score)> Create(string description, int seed)
+    /// <summary>Two fresh players, as one function that asks whichever is to move.</summary>
+    public static Func<Game, (Move Move, int Score)> Seat(string white, string black, Random random)
+    {
+        var players = new[] { Create(white, random.Next()), Create(black, random.Next()) };
+        return game =>
+        {
+            var (move, score) = players[(int)game.Position.SideToMove](game.Position.ToFen(), [.. game.EarlierKeys]);
+            return (game.Position.ParseMove(move), score);
+        };
+    }
+
+    static Func<string, ulong[], (string Move, int Score)> Create(string description, int seed)
     {
         if (!Settings(description).TryGetValue("build", out string? build))
             return CreateHere(description, seed);
         return (Func<string, ulong[], (string, int)>)FactoryOf(build).Invoke(null, [description, seed])!;
     }
 
-    public static Func<string, ulong[], (string Move, int Score)> CreateHere(string description, int seed)
+    static Func<string, ulong[], (string Move, int Score)> CreateHere(string description, int seed)
     {
         if (description == "random")
         {
@@ -59,7 +70,8 @@ static class Player
             var context = new AssemblyLoadContext(build);
             context.LoadFromAssemblyPath(Path.GetFullPath(Path.Combine(build, "AIChessEngine.dll")));
             Assembly lab = context.LoadFromAssemblyPath(typeof(Player).Assembly.Location);
-            return FactoriesByBuild[build] = lab.GetType(typeof(Player).FullName!)!.GetMethod(nameof(CreateHere))!;
+            Type player = lab.GetType(typeof(Player).FullName!)!;
+            return FactoriesByBuild[build] = player.GetMethod(nameof(CreateHere), BindingFlags.NonPublic | BindingFlags.Static)!;
         }
     }
 }

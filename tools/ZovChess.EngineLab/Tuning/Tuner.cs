@@ -10,6 +10,7 @@ sealed class Tuner(Sample[] training, Random random)
     const float FirstStep = 1.2f;
     const float SlopeMemory = 0.9f;
     const float SizeMemory = 0.995f;
+    const float SmallestSize = 1e-6f;
 
     readonly Model model = new();
     readonly Vector2[] meanSlopes = new Vector2[(int)Term.Count], meanSquares = new Vector2[(int)Term.Count];
@@ -17,7 +18,7 @@ sealed class Tuner(Sample[] training, Random random)
 
     public static void Run(string weightsPath, string[] dataPaths, Options options)
     {
-        float resultShare = options.Get("result-percent", 50) / 100f;
+        float resultShare = options.Get("result-percent", 35) / 100f;
         using var readers = new ThreadLocal<SampleReader>(() => new SampleReader());
         Sample[] samples = [.. dataPaths.SelectMany(File.ReadLines).AsParallel().AsOrdered().WithDegreeOfParallelism(options.Threads)
             .Select(line => readers.Value!.Read(line, resultShare)).OfType<Sample>()];
@@ -62,7 +63,11 @@ sealed class Tuner(Sample[] training, Random random)
         {
             meanSlopes[term] = Vector2.Lerp(slopes[term], meanSlopes[term], SlopeMemory);
             meanSquares[term] = Vector2.Lerp(slopes[term] * slopes[term], meanSquares[term], SizeMemory);
-            model.Values[term] -= stepSize * meanSlopes[term] / (Vector2.SquareRoot(meanSquares[term]) + new Vector2(1e-6f));
+            model.Values[term] -= stepSize * meanSlopes[term] / (Vector2.SquareRoot(meanSquares[term]) + new Vector2(SmallestSize));
         }
+
+        // A negative share would turn a lead into a loss.
+        foreach (ref Vector2 share in model.Values.AsSpan((int)Term.Scale))
+            share = Vector2.Max(share, Vector2.Zero);
     }
 }

@@ -4,8 +4,14 @@ namespace ZovChess.Scenes;
 sealed class GameScene
 {
     const float ToastHeight = 260;
-    const float WideMargin = 28;
+    const float WideSideHeight = 820;
     const float TallToolsHeight = 92;
+
+    // The review bar and the wrong-move notice, which never meet, share a lane above the bottom of the screen.
+    // Where a tall screen has no height to spare for it, it lies over the empty middle of the player's panel.
+    const float WidestLane = 460;
+    const float TallLaneHeight = 76;
+    const float TallLaneDrop = 24;
 
     readonly BoardLayout board = new();
     readonly Camera camera = new();
@@ -59,23 +65,20 @@ sealed class GameScene
             new WorldSlot(camera, board.Board.Node, BoardLayout.Size),
             overBoard,
             toast.Carrying(new MsgText { text = toast }), ui.winText, ui.lostText, ui.drawText);
-        var notes = Column(ui.GameType, ui.IncorrectMoveEndgame).Justify(Align.Center);
-        var bar = ui.matchReviewBar.Node;
+        var lane = Layers(ui.IncorrectMoveEndgame.Shifted(0, UIMatchReviewBar.Rise), ui.matchReviewBar.Node)
+            .MaxWidth(WidestLane).ByShape((layers, isTall) => layers.OffsetMin = new Vector2(0, isTall ? -TallLaneDrop : 0));
         var tools = bottomBar.Holding(Tools());
-        float boardHeight = BoardGeometry.Side * CameraConfig.SCREEN_HEIGHT_LAND / (2 * CameraConfig.LandscapeSize);
 
         return new Adaptive(
             wide: () => Row(
-                Layers(Column(opponent.Root, Layers(notes).Grow(), tools, Spacer(), me.Root), bar)
-                    .Height(boardHeight + Theme.SmallGap).Grow(),
-                boardArea).Gap(WideMargin).Pad(WideMargin, 0),
+                Layers(Column(opponent.Root, Spacer(), tools, Spacer(), me.Root), lane).Height(WideSideHeight).Grow(),
+                boardArea).Gap(Theme.Margin).Pad(Theme.Margin, 0),
             tall: () => Layers(
                 Column(
-                    Layers(notes).Grow(),
-                    Column(Inset(opponent.Root), boardArea, Inset(me.Root)).Gap(Theme.SmallGap + 4).Centered(),
-                    Spacer(),
-                    Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)).Gap(Theme.TightGap),
-                bar).Pad(0, Theme.SmallGap));
+                    Layers(Column(Inset(opponent.Root), boardArea, Inset(me.Root))
+                        .Gap(Theme.SmallGap + 4).Pad(new Insets(0, 0, 0, TallLaneHeight)).Centered()).Grow(),
+                    Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
+                lane).Pad(0, Theme.SmallGap));
     }
 
     static Element Inset(Element element) => Layers(element).Pad(Theme.SmallGap, 0);
@@ -102,7 +105,7 @@ sealed class GameScene
             MainCamera = new CameraConfig { theCamera = camera },
             me = me.View,
             opponent = opponent.View,
-            GameType = Value().Strong().Colored(Theme.Muted).Middle().Wrapping().Hidden(),
+            GameType = opponent.Subtitle,
             IncorrectMoveEndgame = IncorrectMoveNotice(),
             winText = Banner(Text(NamesSides ? "White wins" : "You win!"), Theme.Accent).Hidden(),
             lostText = Banner(Text(NamesSides ? "Black wins" : "You lose"), NamesSides ? Theme.Accent : Theme.Ink).Hidden(),
@@ -147,7 +150,8 @@ sealed class GameScene
 
     static Element IncorrectMoveNotice()
     {
-        var text = Text("Incorrect move. Undo and try again.").Strong().Colored(Theme.Bad).Middle().Wrapping();
-        return text.Carrying(new TextFocusEffect { text = text });
+        var text = Text("Incorrect move. Undo and try again.").Sized(Theme.CaptionSize + 1).Strong().Colored(Theme.Bad).Middle().Wrapping();
+        return Layers(text.Carrying(new TextFocusEffect { text = text }))
+            .Filled(Theme.Raised, Theme.ControlRadius).Height(Theme.ControlHeight).Pad(Theme.SmallGap, 2).Place(Align.Stretch, Align.End);
     }
 }

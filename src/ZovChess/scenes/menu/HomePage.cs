@@ -21,13 +21,14 @@ static class HomePage
         modes.ByShape((grid, isTall) => grid.Columns = isTall ? 2 : 1);
         var tools = ButtonRow(
             ToolButton("History", "history").OnClick(menu.OnHistory),
+            ToolButton("Leaderboard", "leaderboard").OnClick(menu.OnLeaderboard),
             ToolButton("Options", "settings").OnClick(menu.OnOptionButton),
             ToolButton("About", "about").OnClick(menu.OnAbout),
             ToolButton("Privacy", "policy").OnClick(menu.OnPolicyButton));
 
         return new Adaptive(
-            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()), tools)
-                .Gap(Theme.SmallGap).Justify(Align.Center),
+            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()).Gap(Theme.Gap), tools)
+                .Gap(Theme.Gap).Justify(Align.Center),
             tall: () => Column(brand, hero, modes, tools).Gap(Theme.Gap).Justify(Align.Center));
     }
 

@@ -18,7 +18,7 @@ public sealed partial class UIManager
         ListEndGameButton.Active = State.chessMode == ChessMode.Posture;
         State.LastFEN = "";
         if (State.chessMode != ChessMode.AIVsAI)
-            me.name.Text = L("You");
+            ShowOwnPlayer();
 
         Action setUp = State.chessMode switch
         {
@@ -35,6 +35,21 @@ public sealed partial class UIManager
 
         UpdateKingGroup(State.meChessGroup == ChessGroup.White);
         RefreshCoordinate();
+        if (State.chessMode != ChessMode.CustomMatch)
+            AdManager.instance.ShowInterstital();
+    }
+
+    void ShowOwnPlayer()
+    {
+        var leaderboard = LeaderboardManager.instance;
+        if (!leaderboard.IsSignedIn())
+        {
+            me.name.Text = L("You");
+            return;
+        }
+
+        me.name.Text = leaderboard.GetPlayerName();
+        leaderboard.GetPlayerAvatar(picture => me.avatar.Picture = picture);
     }
 
     void HandleSingleMode()

@@ -66,6 +66,12 @@ public sealed class UIMenu : Component
             Log("history");
     }
 
+    public void OnLeaderboard()
+    {
+        Log("leaderboard");
+        LeaderboardManager.instance.ShowLeaderBoard();
+    }
+
     public void OnOptionButton()
     {
         Log("option");

@@ -1,0 +1,2 @@
+global using AIChessEngine;
+global using ZovChess.CollectionBuilder.Puzzles;
