@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 
@@ -40,11 +41,12 @@ sealed class WebSocketKernel
 
     async Task RunAsync(string url)
     {
+        using var line = new TcpClient { NoDelay = true };
         using var ws = new ClientWebSocket { Options = { KeepAliveInterval = PingInterval, KeepAliveTimeout = PongTimeout } };
         var outgoing = Channel.CreateUnbounded<byte[]>();
         try
         {
-            await ConnectAsync(ws, new Uri(url));
+            await ConnectAsync(ws, line, new Uri(url));
             outbox = outgoing.Writer;
             EndPoint.RecordOpen(this);
             _ = SendAllAsync(ws, outgoing.Reader);
@@ -62,14 +64,23 @@ sealed class WebSocketKernel
             await UnlessLost(ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cutOff.Token));
     }
 
-    async Task ConnectAsync(ClientWebSocket ws, Uri address)
+    async Task ConnectAsync(ClientWebSocket ws, TcpClient line, Uri address)
     {
-        if (address.IsLoopback)
-            ws.Options.Proxy = null;
-
         using var attempt = CancellationTokenSource.CreateLinkedTokenSource(cutOff.Token);
         attempt.CancelAfter(ConnectTimeout);
-        await ws.ConnectAsync(address, attempt.Token);
+        if (address.IsLoopback)
+            await ConnectLocallyAsync(ws, line, address, attempt.Token);
+        else
+            await ws.ConnectAsync(address, attempt.Token);
+    }
+
+    /// <summary>Dials first: mostly no server runs on this machine, and the handshake's libraries take megabytes to load.</summary>
+    static async Task ConnectLocallyAsync(ClientWebSocket ws, TcpClient line, Uri address, CancellationToken attempt)
+    {
+        await line.ConnectAsync(address.DnsSafeHost, address.Port, attempt);
+        var handler = new SocketsHttpHandler { UseProxy = false, ConnectCallback = (_, _) => new(line.GetStream()) };
+        using var invoker = new HttpMessageInvoker(handler);
+        await ws.ConnectAsync(address, invoker, attempt);
     }
 
     async Task ReceiveAllAsync(WebSocket ws)

@@ -17,7 +17,7 @@ public sealed partial class UIManager
         me.goldRow.Active = opponent.goldRow.Active = false;
         ListEndGameButton.Active = State.chessMode == ChessMode.Posture;
         State.LastFEN = "";
-        if (State.chessMode != ChessMode.AIVsAI)
+        if (State.chessMode != ChessMode.AIVsAI && !BoardManager.IsViewer)
             ShowOwnPlayer();
 
         Action setUp = State.chessMode switch

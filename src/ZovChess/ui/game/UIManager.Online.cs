@@ -57,7 +57,7 @@ public sealed partial class UIManager
         Board.UpdateBoardAfterSetFen();
 
         UndoButton.Active = RestartButton.Active = false;
-        GameType.Text = L("You are watching this game.");
+        GameType.Text = L("You are watching");
         GameType.Active = BoardManager.IsViewer;
         HideClocks();
         UpdateSlots();
