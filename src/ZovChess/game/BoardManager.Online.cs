@@ -34,7 +34,8 @@ public sealed partial class BoardManager
         static void Send(OnlineMove move) => ChessClient.instance.Send(move.ToMessage());
     }
 
-    static PromotionPiece PromotionPieceOf(ChessType type) => (PromotionPiece)PromotionLetters.IndexOf(Promotion.OfType(type)!.Letter);
+    static PromotionPiece PromotionPieceOf(ChessType type) =>
+        (PromotionPiece)PromotionLetters.IndexOf(Promotion.OfType(type)!.Letter);
 
     bool TryPlayReported(OnlineMove move)
     {

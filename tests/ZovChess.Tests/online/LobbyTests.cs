@@ -42,7 +42,8 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(["A xx On Playing", "B -x Waiting"], Rows());
         Assert.True(Game.Shows("7") && Game.Shows("Watch"));
 
-        server.Say(new RoomMessage { id = "b", status = RoomStatus.Gone }, new RoomMessage { id = "c", status = RoomStatus.Gone });
+        server.Say(new RoomMessage { id = "b", status = RoomStatus.Gone });
+        server.Say(new RoomMessage { id = "never listed", status = RoomStatus.Gone });
         Assert.Equal(["A xx On Playing"], Rows());
 
         Game.Tap("back");

@@ -6,14 +6,16 @@ namespace ZovChess.Tests;
 public sealed class RealServerTests : IAsyncLifetime
 {
     /// <summary>White takes en passant, makes a knight and castles, and Black castles too before being mated.</summary>
-    const string WholeGame = "e2e4 g8f6 e4e5 d7d5 e5d6 e7e6 d6c7 f8e7 c7b8n e8g8 f1d3 f6d5 g1f3 a7a6 e1g1 a6a5 f3g5 a5a4 d1h5 a4a3 h5h7";
+    const string WholeGame =
+        "e2e4 g8f6 e4e5 d7d5 e5d6 e7e6 d6c7 f8e7 c7b8n e8g8 f1d3 f6d5 g1f3 a7a6 e1g1 a6a5 f3g5 a5a4 d1h5 a4a3 h5h7";
 
     GameServer server = null!;
     TestGame game = null!;
 
     public async ValueTask InitializeAsync()
     {
-        server = await GameServer.StartAsync(new() { Key = Peer.Key, UserName = RemotePlayer.UserName, Password = RemotePlayer.Password });
+        server = await GameServer.StartAsync(
+            new() { Key = Peer.Key, UserName = RemotePlayer.UserName, Password = RemotePlayer.Password });
         game = TestGame.Start(new TestSetup { Configuration = { ["Online:ServerUrl"] = $"{server.Url}" } });
         game.Tap("Online");
         game.Run(1);
@@ -98,7 +100,7 @@ public sealed class RealServerTests : IAsyncLifetime
         }
     }
 
-    /// <summary>From the lobby to the start of a game. The rival is ready first; as White, before the user has even joined.</summary>
+    /// <summary>From the lobby to the start. The rival is ready first; as White, before the user has even joined.</summary>
     RemotePlayer StartGame(ChessGroup side)
     {
         var rival = new RemotePlayer(server.Url);

@@ -25,7 +25,8 @@ sealed class ScriptedServer : Peer
     public ScriptedServer(Action<GameData>? data = null)
     {
         listener.Start();
-        Game = TestGame.Start(new TestSetup { Data = data, Configuration = { ["Online:ServerUrl"] = $"ws://{listener.LocalEndpoint}/" } });
+        string address = $"ws://{listener.LocalEndpoint}/";
+        Game = TestGame.Start(new TestSetup { Data = data, Configuration = { ["Online:ServerUrl"] = address } });
         Accept();
         Game.RunUntil(() => ChessClient.instance.IsConnected);
     }
@@ -50,7 +51,8 @@ sealed class ScriptedServer : Peer
 
         string proof = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(key + HandshakeSalt)));
         stream.Write(Encoding.ASCII.GetBytes(
-            $"HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Accept: {proof}\r\n\r\n"));
+            "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+            + $"Sec-WebSocket-Accept: {proof}\r\n\r\n"));
         stream.Socket.NoDelay = true;
         Socket = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true });
     }

@@ -14,7 +14,8 @@ public abstract partial class EndPoint
 
     internal static void RecordOpen(WebSocketKernel source) => Record(source, () => staticOpen = true);
 
-    internal static void RecordMessage(WebSocketKernel source, byte[] bytes) => Record(source, () => staticMessages.Enqueue(bytes));
+    internal static void RecordMessage(WebSocketKernel source, byte[] bytes) =>
+        Record(source, () => staticMessages.Enqueue(bytes));
 
     internal static void RecordError(WebSocketKernel source, string text) => Record(source, () => staticError = text);
 
@@ -46,7 +47,7 @@ public abstract partial class EndPoint
 
     static Action Report<T>(Action<T> report, T argument) => () => report(argument);
 
-    /// <summary>The report of the next event, to be made outside the lock. A close comes after all that arrived before it.</summary>
+    /// <summary>The next report, to be made outside the lock. A close comes after all that arrived before it.</summary>
     Action? TakeEvent()
     {
         lock (Gate)

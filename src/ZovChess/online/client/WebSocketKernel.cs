@@ -74,7 +74,7 @@ sealed class WebSocketKernel
             await ws.ConnectAsync(address, attempt.Token);
     }
 
-    /// <summary>Dials first: mostly no server runs on this machine, and the handshake's libraries take megabytes to load.</summary>
+    /// <summary>Dials first: as a rule no local server runs, and the handshake's libraries take megabytes to load.</summary>
     static async Task ConnectLocallyAsync(ClientWebSocket ws, TcpClient line, Uri address, CancellationToken attempt)
     {
         await line.ConnectAsync(address.DnsSafeHost, address.Port, attempt);

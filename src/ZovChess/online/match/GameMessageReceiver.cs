@@ -80,7 +80,8 @@ public sealed class GameMessageReceiver : MonoSingleton<GameMessageReceiver>, IM
 
         hasStarted = true;
         UIOnlineButton.instance.Active = false;
-        ChessOnline.instance.groupToAction = data.whoPlayFirst == PlayerReadyMessage.BlackFirst ? ChessGroup.Black : ChessGroup.White;
+        if (data.whoPlayFirst == PlayerReadyMessage.BlackFirst)
+            ChessOnline.instance.groupToAction = ChessGroup.Black;
         Board.StartGameOnline();
     }
 }

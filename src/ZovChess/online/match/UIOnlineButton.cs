@@ -9,7 +9,8 @@ public sealed class UIOnlineButton : MonoSingleton<UIOnlineButton>
 
     public required Localization status { get; init; }
 
-    public void OnReadyButton() => ChessClient.instance.Send(new PlayerReadyMessage { playerId = ChessClient.instance.sessionId });
+    public void OnReadyButton() =>
+        ChessClient.instance.Send(new PlayerReadyMessage { playerId = ChessClient.instance.sessionId });
 
     public void HideButton() => readyButton.Active = false;
 

@@ -8,9 +8,10 @@ static class ReadyLayout
     public static UIOnlineButton Build()
     {
         var status = Value().Sized(Theme.TitleSize - 2).Middle().Wrapping();
-        var card = new UIOnlineButton { readyButton = PrimaryButton("Ready", "check").Hidden(), status = new Localization().On(status) };
+        var ready = PrimaryButton("Ready", "check").Hidden();
+        var card = new UIOnlineButton { readyButton = ready, status = new Localization().On(status) };
         return card.On(
-            Card(Column(status, card.readyButton.OnClick(card.OnReadyButton)).Gap(Theme.Gap))
+            Card(Column(status, ready.OnClick(card.OnReadyButton)).Gap(Theme.Gap))
                 .Pad(Theme.Margin).Width(CardWidth).Centered());
     }
 }
