@@ -25,6 +25,11 @@ public sealed partial class BoardManager
         }
 
         effect();
+        if (State.chessMode == ChessMode.SinglePlayer)
+        {
+            SqliteManager.instance.SaveGameToDatabase(
+                Ui.MoveState, Ui.MoveStatePlus, (int)result, State.AILevel, whoMoveFirst: State.isMeMoveFirst ? 0 : 1);
+        }
     }
 
     bool EndIfOver()

@@ -19,6 +19,7 @@ static class LoaderScene
         // The loader comes last: its first frame opens the menu, which needs the managers started.
         return Layers(gameService.Layer, ads.BannerLayer, ads.PageLayer, loading).Carrying(
             new LanguageManager(),
+            new SqliteManager(),
             new AudioManager(),
             new MusicManager { bgMusic = new AudioSource(Sounds.Get("music")) { Loop = true } },
             new AnalyticsManager(),

@@ -15,6 +15,7 @@ sealed class GameScene
 
     readonly BoardLayout board = new();
     readonly Camera camera = new();
+    readonly EditorLayout editor = new();
     readonly PlayerPanel me = new(Art.Portrait("player"));
     readonly PlayerPanel opponent = new(Art.Portrait("friend"));
     readonly Element bottomBar = Layers();
@@ -31,6 +32,8 @@ sealed class GameScene
     static bool NamesSides => BoardManager.IsViewer || ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
         or { chessMode: ChessMode.PlayCustomMatch, IsBetweenTwoPeople: true };
 
+    static bool IsEditor => ChessOnline.instance.chessMode == ChessMode.CustomMatch;
+
     public static Node Build() => new GameScene().Root();
 
     public static Node BuildOnline()
@@ -42,7 +45,7 @@ sealed class GameScene
 
     /// <summary>The controller's first frame must come before the screen's, so the screen's component comes last.</summary>
     Node Root() => Screen(
-        Layers(camera.Carrying(ui.MainCamera), Arrangement())
+        Layers(camera.Carrying(ui.MainCamera), IsEditor ? EditorArrangement() : Arrangement())
             .ByShape((frame, isTall) => (frame.MaxWidth, frame.MaxHeight) = isTall
                 ? (float.PositiveInfinity, float.PositiveInfinity)
                 : (CameraConfig.SCREEN_WIDTH_LAND, CameraConfig.SCREEN_HEIGHT_LAND)),
@@ -52,6 +55,7 @@ sealed class GameScene
         ui.promoteDialog.Node,
         ui.EndgameResultDialog.Node,
         ui.EndgameDialog.Node,
+        editor.Dialogs(),
         ui.rateDialog.Node,
         ui.optionDialog.Node,
         ui.msgDialog.Node,
@@ -80,6 +84,9 @@ sealed class GameScene
                     Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
                 lane).Pad(0, Theme.SmallGap));
     }
+
+    Element EditorArrangement() =>
+        editor.Around(new WorldSlot(camera, board.Board.Node, TrayLayout.Size), bottomBar.Holding(Tools()));
 
     static Element Inset(Element element) => Layers(element).Pad(Theme.SmallGap, 0);
 
@@ -115,7 +122,7 @@ sealed class GameScene
             CoordVer = board.RanksForWhite,
             CoordVerBlack = board.RanksForBlack,
 
-            bottomButton = [back, options, undo, restart, hint, list, playPause],
+            bottomButton = [back, options, undo, restart, hint, list, playPause, .. editor.Buttons],
             BackButton = back,
             UndoButton = undo,
             UndoHighlight = undoHighlight,
@@ -126,6 +133,14 @@ sealed class GameScene
             PlayPauseButton = playPause,
             PlaySprite = playFace,
             PauseSprite = pauseFace,
+            OpenButton = editor.Open,
+            SaveButton = editor.Save,
+            MoreButton = editor.More,
+            PlayButton = editor.Play,
+            WhoMoveFirst = editor.SideToMove,
+            CusMatWhite = editor.White,
+            CusMatBlack = editor.Black,
+            SaveEndgameDialog = editor.SaveDialog,
             matchReviewBar = ReviewBarLayout.Build(bottomBar),
 
             selectOpponentDialog = OpponentLayout.Build(back: () => ui.OnBackButton()),

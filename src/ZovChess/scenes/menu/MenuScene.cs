@@ -21,15 +21,17 @@ static class MenuScene
             PolicyDialog = PolicyLayout.Build(),
         };
 
+        var clearQuestion = Question();
         var pages = Layers(
             Page(menu.MAIN, HomePage.Build(menu)),
             Page(menu.online, LobbyPage.Build(menu)),
             Page(menu.about, AboutPage.Build(menu)),
-            Page(menu.history, Layers()));
+            Page(menu.history, HistoryPage.Build(menu, clearQuestion)));
 
         // However wide the window is, a page that has slid away must stay out of sight.
         return screen.Carrying(menu).Holding(
             pages.MaxWidth(StackEffect.PageDistance).With(layers => layers.Clips = true),
+            clearQuestion.Node,
             menu.optionDialog.Node,
             menu.PolicyDialog.Node,
             menu.rateDialog.Node);

@@ -27,6 +27,7 @@ public sealed partial class UIManager
             ChessMode.Review => HandleReviewMode,
             ChessMode.Handicap => HandleHandicapMode,
             ChessMode.Posture => HandlePostureMode,
+            ChessMode.CustomMatch => HandleCustomMatch,
             ChessMode.PlayCustomMatch => HandlePlayCustomMatch,
             ChessMode.AIVsAI => HandleAIVsAI,
             _ => HandleTwoPlayerMode,
