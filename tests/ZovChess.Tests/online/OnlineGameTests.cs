@@ -143,7 +143,7 @@ public class OnlineGameTests
     }
 
     [Fact]
-    public void PanelsAndSidesFollowTheSeatAndNoLeftoverLevelCounts()
+    public void PanelsAndHistoryFollowTheSeatAndNoLeftoverLevelCounts()
     {
         using var server = new ScriptedServer();
         var game = server.Game;
@@ -153,11 +153,18 @@ public class OnlineGameTests
 
         server.Say(Ready(Me), Start(Rival));
         Assert.Equal(("Me", "Opponent"), (game.Ui.me.name.Text, game.Ui.opponent.name.Text));
-        Assert.Equal((true, false, 0), (game.Board.IsTurned, game.State.isMeMoveFirst, game.State.AILevel));
+        Assert.True(game.Board.IsTurned);
 
         server.Play(FoolsMate);
         game.RunUntil(() => game.Shows("You win!"));
         Assert.Equal(0, game.Data.totalScore);
+
+        game.Tap("Next");
+        game.Tap("back");
+        game.Tap("History");
+        game.Tap("Win");
+        Assert.True(game.State is { chessMode: ChessMode.Review, meChessGroup: ChessGroup.Black, AILevel: 0 });
+        Assert.Equal(FoolsMate, string.Join(' ', game.Moves));
     }
 
     [Fact]

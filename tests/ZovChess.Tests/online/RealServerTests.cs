@@ -89,6 +89,7 @@ public sealed class RealServerTests : IAsyncLifetime
         Play("g2g4 d8h4");
         game.RunUntil(() => game.Shows("Black wins"));
         Assert.DoesNotContain("lost", game.Sounds);
+        Assert.Equal(0, SqliteManager.instance.GetCount<HistoryData>());
 
         void Play(string twoMoves)
         {
