@@ -19,6 +19,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>A wait longer than this many frames is for another thread, which then gets time to work.</summary>
     const int HurriedFrames = 400;
 
+    /// <summary>The shipped address may be that of a server which somebody is running on this machine.</summary>
+    static readonly Dictionary<string, string?> NoServer = new() { ["Online:ServerUrl"] = "" };
+
     readonly TestSetup setup;
     readonly ConcurrentQueue<Exception> failures = [];
     readonly VirtualClock clock = new();
@@ -170,6 +173,7 @@ public sealed partial class TestGame : IDisposable
     {
         var configuration = new ConfigurationBuilder()
             .AddJsonStream(typeof(TestGame).Assembly.GetManifestResourceStream("appsettings.json")!)
+            .AddInMemoryCollection(NoServer)
             .AddInMemoryCollection(setup.Configuration)
             .Build();
         var host = new Host

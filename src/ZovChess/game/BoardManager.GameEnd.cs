@@ -15,9 +15,14 @@ public sealed partial class BoardManager
             _ => (AudioListing.Draw, (Action)Ui.StartDrawEffect),
         };
 
-        Play(sound);
+        Play(IsViewer && result == GameResult.Lost ? AudioListing.Win : sound);
         if (isReviewing)
             return;
+        if (IsViewer)
+        {
+            Ui.ShowWatchedResult(result);
+            return;
+        }
 
         effect();
         if (State.chessMode == ChessMode.SinglePlayer)

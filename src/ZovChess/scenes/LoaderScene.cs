@@ -23,6 +23,11 @@ static class LoaderScene
             new AudioManager(),
             new MusicManager { bgMusic = new AudioSource(Sounds.Get("music")) { Loop = true } },
             new AnalyticsManager(),
+            new ChessClient
+            {
+                serverUrl = Application.Configuration["Online:ServerUrl"] ?? "",
+                EncriptKey = Application.Configuration["Online:Key"] ?? "",
+            },
             ads,
             new AdManager { admob = new AdmobModel(Application.Configuration.GetSection("Ads")), client = ads },
             gameService,

@@ -25,7 +25,9 @@ public sealed class RealGame : IDisposable
     public RealGame(string executable, VirtualDisplay? display, string dataFolder, Dictionary<string, string>? environment = null)
     {
         this.display = display;
-        var start = new ProcessStartInfo(executable, [$"--Game:DataFolder={dataFolder}"]) { RedirectStandardError = true };
+        // Without an address the game stays away from a server that may be running on this machine.
+        string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl="];
+        var start = new ProcessStartInfo(executable, arguments) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
         foreach (var (name, value) in environment ?? [])

@@ -19,6 +19,7 @@ sealed class GameScene
     readonly PlayerPanel me = new(Art.Portrait("player"));
     readonly PlayerPanel opponent = new(Art.Portrait("friend"));
     readonly Element bottomBar = Layers();
+    readonly Element overBoard = Layers();
     readonly UIManager ui;
 
     GameScene()
@@ -28,12 +29,19 @@ sealed class GameScene
     }
 
     /// <summary>Nobody at the screen is "you" in these games, so the result names the winning side.</summary>
-    static bool NamesSides => ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
+    static bool NamesSides => BoardManager.IsViewer || ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
         or { chessMode: ChessMode.PlayCustomMatch, IsBetweenTwoPeople: true };
 
     static bool IsEditor => ChessOnline.instance.chessMode == ChessMode.CustomMatch;
 
     public static Node Build() => new GameScene().Root();
+
+    public static Node BuildOnline()
+    {
+        var scene = new GameScene();
+        scene.overBoard.Add(ReadyLayout.Build().Node);
+        return scene.Root().Carrying(new GameMessageReceiver());
+    }
 
     /// <summary>The controller's first frame must come before the screen's, so the screen's component comes last.</summary>
     Node Root() => Screen(
@@ -59,6 +67,7 @@ sealed class GameScene
         var toast = Banner(Value(), Theme.Ink).Sized(Theme.HeadingSize + 4).Shifted(0, ToastHeight);
         var boardArea = Layers(
             new WorldSlot(camera, board.Board.Node, BoardLayout.Size),
+            overBoard,
             toast.Carrying(new MsgText { text = toast }), ui.winText, ui.lostText, ui.drawText);
         var lane = Layers(ui.IncorrectMoveEndgame.Shifted(0, UIMatchReviewBar.Rise), ui.matchReviewBar.Node)
             .MaxWidth(WidestLane).ByShape((layers, isTall) => layers.OffsetMin = new Vector2(0, isTall ? -TallLaneDrop : 0));

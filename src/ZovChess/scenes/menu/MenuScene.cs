@@ -14,6 +14,8 @@ static class MenuScene
             MAIN = new StackEffect(),
             about = new StackEffect { left = StackEffect.PageDistance },
             history = new StackEffect { left = StackEffect.PageDistance },
+            online = new StackEffect { left = StackEffect.PageDistance },
+            roomList = LobbyPage.BuildLobby(),
             optionDialog = OptionsLayout.Build(),
             rateDialog = RatingLayout.Build(),
             PolicyDialog = PolicyLayout.Build(),
@@ -22,6 +24,7 @@ static class MenuScene
         var clearQuestion = Question();
         var pages = Layers(
             Page(menu.MAIN, HomePage.Build(menu)),
+            Page(menu.online, LobbyPage.Build(menu)),
             Page(menu.about, AboutPage.Build(menu)),
             Page(menu.history, HistoryPage.Build(menu, clearQuestion)));
 
