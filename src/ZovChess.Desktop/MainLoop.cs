@@ -20,7 +20,7 @@ sealed unsafe class MainLoop(Window window, Stage stage, DesktopDevice device)
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
 
         var clock = Stopwatch.StartNew();
-        for (long frames = 0; !device.IsQuitRequested;)
+        for (long frames = 0; !device.IsQuitRequested && !XErrors.HasOccurred;)
         {
             // The time spent at rest is dropped, or what the waking click sets off would begin with a jump.
             if (stage.IsAtRest)

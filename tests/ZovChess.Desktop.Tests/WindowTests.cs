@@ -43,11 +43,15 @@ public sealed class WindowTests : IDisposable
     [Theory]
     [InlineData(Signals.Interrupt)]
     [InlineData(Signals.Terminate)]
-    public void ASignalIsAnOrderlyQuitThatSavesTheGame(int signal)
+    [InlineData(null)]
+    public void ASignalOrTheLossOfTheWindowIsAnOrderlyQuitThatSavesTheGame(int? signal)
     {
         using (var game = PlayAgainstEngine("e2e4"))
         {
-            Signals.Send(game.Real.Process, signal);
+            if (signal == null)
+                game.Real.DestroyWindow();
+            else
+                Signals.Send(game.Real.Process, signal.Value);
             Assert.Equal(0, game.Real.WaitForExit());
         }
 

@@ -25,8 +25,8 @@ public sealed class RealGame : IDisposable
     public RealGame(string executable, VirtualDisplay? display, string dataFolder, Dictionary<string, string>? environment = null)
     {
         this.display = display;
-        // Without an address the game stays away from a server that may be running on this machine.
-        string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl="];
+        // Nothing listens at this address, whereas at the shipped one somebody may be running a server.
+        string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl=ws://127.0.0.1:1/"];
         var start = new ProcessStartInfo(executable, arguments) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
@@ -52,8 +52,6 @@ public sealed class RealGame : IDisposable
 
     /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
     public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
-
-    public void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
 
     public void Resize(Vector2 size)
     {
@@ -87,6 +85,8 @@ public sealed class RealGame : IDisposable
         return WaitForExit();
     }
 
+    public void DestroyWindow() => Xdotool("windowclose", WindowId);
+
     public int WaitForExit()
     {
         if (!Process.WaitForExit(Patience))
@@ -101,6 +101,8 @@ public sealed class RealGame : IDisposable
         Process.WaitForExit();
         Process.Dispose();
     }
+
+    void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
 
     static bool IsAlike(SKColor a, SKColor b) => b.Alpha == 0
         || Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;

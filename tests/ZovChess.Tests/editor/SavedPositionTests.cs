@@ -23,7 +23,7 @@ public class SavedPositionTests
         game.Stage.Input.Press(Key.Delete);
         game.Tap("Save");
         Assert.True(game.Shows("Please enter endgame name!"));
-        game.Tap("Yes");
+        game.Tap("OK");
         game.Stage.Input.Type("a/b");
         game.Stage.Input.Press(Key.Enter);
         string path = Path.Combine(game.DataFolder, "a_b.pzl");

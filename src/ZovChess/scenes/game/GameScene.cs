@@ -8,10 +8,9 @@ sealed class GameScene
     const float TallToolsHeight = 92;
 
     // The review bar and the wrong-move notice, which never meet, share a lane above the bottom of the screen.
-    // Where a tall screen has no height to spare for it, it lies over the empty middle of the player's panel.
     const float WidestLane = 460;
-    const float TallLaneHeight = 76;
-    const float TallLaneDrop = 24;
+    const float TallLaneHeight = 64;
+    const float TallLaneDrop = 43;
 
     readonly BoardLayout board = new();
     readonly Camera camera = new();
@@ -80,7 +79,7 @@ sealed class GameScene
             tall: () => Layers(
                 Column(
                     Layers(Column(Inset(opponent.Root), boardArea, Inset(me.Root))
-                        .Gap(Theme.SmallGap + 4).Pad(new Insets(0, 0, 0, TallLaneHeight)).Centered()).Grow(),
+                        .Pad(new Insets(0, 0, 0, TallLaneHeight)).Centered()).Grow(),
                     Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
                 lane).Pad(0, Theme.SmallGap));
     }
