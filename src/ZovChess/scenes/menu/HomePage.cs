@@ -40,5 +40,6 @@ static class HomePage
     static Button Mode(string title, string promise, string vignette, Action start) => Pressable(Theme.Tile, Row(
         Diagram.Of(VignetteSide, vignette),
         Column(Text(title).AsTitle(), Text(promise).AsCaption().Wrapping()).Gap(0).Justify(Align.Center).Grow())
-        .Gap(Theme.Gap - 4)).Pad(Theme.Gap - 4, Theme.SmallGap - 1).With(tile => tile.Radius = Theme.PanelRadius - 4).OnClick(start);
+        .Gap(Theme.Gap - 4)).Pad(Theme.Gap - 4, Theme.SmallGap - 1)
+        .With(tile => tile.Radius = Theme.PanelRadius - 4).OnClick(start);
 }
