@@ -12,7 +12,7 @@ static class HomePage
         var brand = Row(Image(Art.Logo, 68), Value(Application.Title).AsDisplay()).Gap(Theme.SmallGap).Justify(Align.Center);
         var hero = Hero(menu);
         var modes = Grid(1,
-            Mode("Two players", "Share this board with a friend", ".k/K.", menu.On1vs1Play),
+            Mode("Two players", "Share this board with a friend", ".p/P.", menu.On1vs1Play),
             Mode("Online", "Play or watch over the network", "b./.N", menu.OnOnline),
             Mode("Puzzles", "8,000 mates and 1,126 endgames", ".k/Q.", menu.OnEndgamePlay),
             Mode("Handicap", "Give or take odds", "q./.P", menu.OnHandicapPlay),
