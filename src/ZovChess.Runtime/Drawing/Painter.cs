@@ -10,6 +10,11 @@ public sealed class Painter
     SKCanvas canvas = null!;
     Appearance look;
 
+    /// <summary>
+    /// Safe on any thread. The first paint makes Skia look through all the fonts of the system, which takes a while.
+    /// </summary>
+    public static void WarmUp() => GC.KeepAlive(Paint);
+
     public void Fill(Color color, float radius = 0)
     {
         if (color.A > 0)
