@@ -3,28 +3,24 @@ using ZovChess.Scenes;
 
 namespace ZovChess.Desktop.Tests;
 
-/// <summary>Drives the real executable. A headless twin goes through the same steps and says what the window must show.</summary>
+/// <summary>Drives the real executable by mouse, in a window of a display of its own.</summary>
 public sealed class WindowTests : IDisposable
 {
     static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "ZovChess.Desktop");
 
-    readonly string dataFolder = Directory.CreateTempSubdirectory("zovchess-window-").FullName;
+    readonly string dataFolder;
     readonly VirtualDisplay display;
-    TestGame twin;
 
     public WindowTests()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The window is driven through Xvfb.");
         display = new VirtualDisplay();
+        dataFolder = Directory.CreateTempSubdirectory("zovchess-window-").FullName;
         new StoredSettings(dataFolder, Assert.Fail).SetInt("neverRating", 1);
-        twin = TestGame.Start();
     }
-
-    GameData StoredData => twin.Data;
 
     public void Dispose()
     {
-        twin.Dispose();
         display.Dispose();
         Directory.Delete(dataFolder, recursive: true);
     }
@@ -32,56 +28,49 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void AGameAgainstTheEngineIsResumedAfterTheWindowWasClosed()
     {
-        using (var game = Launch())
+        using (var game = PlayAgainstEngine("g1f3", "f3g1"))
         {
-            Press(game, "Play the engine");
-            Press(game, "Pip");
-            Move(game, "g1", "f3");
-            Move(game, "f3", "g1");
-            Assert.Equal(0, game.Close());
-            Assert.DoesNotContain(game.ErrorLines, line => line.Contains("Exception"));
+            Assert.Equal(0, game.Real.Close());
+            Assert.DoesNotContain(game.Real.ErrorLines, line => line.Contains("Exception"));
         }
 
-        RestartTwinFromDataFolder();
-        int[] saved = StoredData.savedGame.lastSaveGame;
-        Assert.Equal(4, saved.Length);
-        Assert.Equal(TestGame.Pack("g1f3 f3g1"), saved.Where((_, ply) => ply % 2 == 0));
-
-        using var resumed = Launch();
-        Press(resumed, "Play the engine");
-        Assert.Equal(4, twin.Moves.Count());
-
+        using var resumed = new MirroredGame(Executable, display, dataFolder);
+        resumed.Press("Play the engine");
+        Assert.True(resumed.Twin.Moves.ToArray() is ["g1f3", _, "f3g1", _]);
         resumed.Resize(TestSetup.Tall);
-        twin.Resize(TestSetup.Tall);
-        AwaitTwinsPicture(resumed);
     }
 
     [Theory]
     [InlineData(Signals.Interrupt)]
     [InlineData(Signals.Terminate)]
-    public void ASignalIsAnOrderlyQuitThatSavesTheGame(int signal)
+    [InlineData(null)]
+    public void ASignalOrTheLossOfTheWindowIsAnOrderlyQuitThatSavesTheGame(int? signal)
     {
-        using var game = Launch();
-        Press(game, "Play the engine");
-        Press(game, "Pip");
-        Move(game, "e2", "e4");
+        using (var game = PlayAgainstEngine("e2e4"))
+        {
+            if (signal == null)
+                game.Real.DestroyWindow();
+            else
+                Signals.Send(game.Real.Process, signal.Value);
+            Assert.Equal(0, game.Real.WaitForExit());
+        }
 
-        Signals.Send(game.Process, signal);
-        Assert.Equal(0, game.WaitForExit());
-        RestartTwinFromDataFolder();
-        Assert.Equal(2, StoredData.savedGame.lastSaveGame.Length);
+        using var next = TestGame.StartFromCopyOf(dataFolder);
+        Assert.Equal(2, next.Data.savedGame.lastSaveGame.Length);
     }
 
     [Fact]
     public void MusicReachesTheAudioDeviceOnceItIsSwitchedOn()
     {
         string recording = Path.Combine(dataFolder, "sound.raw");
-        using var game = Launch(new() { ["SDL_AUDIO_DRIVER"] = "disk", ["SDL_AUDIO_DISK_OUTPUT_FILE"] = recording });
-        Press(game, "Options");
-        Assert.False(IsAudible(recording));
+        bool IsAudible() => File.ReadAllBytes(recording).AsSpan().ContainsAnyExcept((byte)0);
+        var toFile = new Dictionary<string, string> { ["SDL_AUDIO_DRIVER"] = "disk", ["SDL_AUDIO_DISK_OUTPUT_FILE"] = recording };
+        using var game = new MirroredGame(Executable, display, dataFolder, toFile);
+        game.Press("Options");
+        Assert.False(IsAudible());
 
-        Press(game, "Music");
-        game.WaitUntil(() => IsAudible(recording));
+        game.Press("Music");
+        game.Real.WaitUntil(IsAudible);
     }
 
     [Fact]
@@ -92,49 +81,23 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("no display", Assert.Single(game.ErrorLines));
     }
 
-    static bool IsAudible(string recording) => File.ReadAllBytes(recording).AsSpan().ContainsAnyExcept((byte)0);
-
-    RealGame Launch(Dictionary<string, string>? environment = null)
+    /// <summary>Waits for the reply to each move, which the frame around the player's panel gives away.</summary>
+    MirroredGame PlayAgainstEngine(params string[] moves)
     {
-        var game = new RealGame(Executable, display, dataFolder, environment);
-        AwaitTwinsPicture(game);
-        return game;
-    }
+        var game = new MirroredGame(Executable, display, dataFolder);
+        game.Press("Play the engine");
+        game.Press("Pip");
 
-    void Press(RealGame game, string label)
-    {
-        game.Click(twin.Find(label)!.ScreenBounds.Center);
-        twin.Tap(label);
-        twin.Stage.Input.PointerLeave();
-        twin.Run(2);
-        AwaitTwinsPicture(game);
-    }
-
-    /// <summary>Plays a move and waits for the reply, which the frame around the player's panel gives away.</summary>
-    void Move(RealGame game, string from, string to)
-    {
-        var panel = twin.Ui.me.turnFrame.ScreenBounds;
-        var accent = Theme.Accent;
-        bool IsMyTurn() => game.PixelAt(new Vector2(panel.Center.X, panel.Y + 1)) == (SKColor)new SKColorF(accent.R, accent.G, accent.B);
-
-        game.Click(twin.PixelOf(from));
-        game.Click(twin.PixelOf(to));
-        game.WaitUntil(() => !IsMyTurn());
-        game.WaitUntil(IsMyTurn);
-    }
-
-    void AwaitTwinsPicture(RealGame game)
-    {
-        using var picture = twin.Screenshot();
-        game.WaitUntil(() => game.Shows(picture), $"the picture of: {string.Join(" | ", twin.VisibleTexts)}");
-    }
-
-    void RestartTwinFromDataFolder()
-    {
-        twin.Dispose();
-        twin = TestGame.Start(new TestSetup
+        var panel = game.Twin.Ui.me.turnFrame.ScreenBounds;
+        var accent = (SKColor)new SKColorF(Theme.Accent.R, Theme.Accent.G, Theme.Accent.B);
+        bool IsMyTurn() => game.Real.PixelAt(new Vector2(panel.Center.X, panel.Y + 1)) == accent;
+        foreach (string move in moves)
         {
-            Files = folder => File.Copy(Path.Combine(dataFolder, StoredSettings.FileName), Path.Combine(folder, StoredSettings.FileName), true),
-        });
+            game.ClickMove(move);
+            game.Real.WaitUntil(() => !IsMyTurn());
+            game.Real.WaitUntil(IsMyTurn);
+        }
+
+        return game;
     }
 }

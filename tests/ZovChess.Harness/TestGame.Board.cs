@@ -59,10 +59,12 @@ public sealed partial class TestGame
 
             RunUntil(() => Ui.MoveState.Count > recorded || Ui.promoteDialog.Active);
             if (Ui.promoteDialog.Active)
-                Tap(Promotion.OfLetter(move[4])!.Type.ToString().TrimEnd('1').ToLowerInvariant());
+                ChoosePromotion(move[4]);
             RunUntil(() => Ui.MoveState.Count > recorded);
         }
     }
+
+    public void ChoosePromotion(char letter) => Tap(Promotion.OfLetter(letter)!.Type.ToString().TrimEnd('1').ToLowerInvariant());
 
     /// <summary>Plays a position as the editor would have it played: by two people, or against the named opponent.</summary>
     public void PlayPosition(string fen, string? opponent = null)

@@ -19,6 +19,9 @@ public sealed partial class TestGame : IDisposable
     /// <summary>A wait longer than this many frames is for another thread, which then gets time to work.</summary>
     const int HurriedFrames = 400;
 
+    /// <summary>The shipped address may be that of a server which somebody is running on this machine.</summary>
+    static readonly Dictionary<string, string?> NoServer = new() { ["Online:ServerUrl"] = "" };
+
     readonly TestSetup setup;
     readonly ConcurrentQueue<Exception> failures = [];
     readonly VirtualClock clock = new();
@@ -67,6 +70,12 @@ public sealed partial class TestGame : IDisposable
     public static TestGame Start(TestSetup? setup = null) => new(setup ?? new TestSetup());
 
     public static TestGame Start(Action<GameData> data) => Start(new TestSetup { Data = data });
+
+    /// <summary>Launches on a copy of another data folder, which stays untouched.</summary>
+    public static TestGame StartFromCopyOf(string dataFolder) => Start(new TestSetup
+    {
+        Files = copy => Array.ForEach(Directory.GetFiles(dataFolder), file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
+    });
 
     /// <summary>Quits in order and launches again on the same data folder.</summary>
     public void Relaunch()
@@ -164,6 +173,7 @@ public sealed partial class TestGame : IDisposable
     {
         var configuration = new ConfigurationBuilder()
             .AddJsonStream(typeof(TestGame).Assembly.GetManifestResourceStream("appsettings.json")!)
+            .AddInMemoryCollection(NoServer)
             .AddInMemoryCollection(setup.Configuration)
             .Build();
         var host = new Host

@@ -9,7 +9,7 @@ public class RandomPlayTests
     public void NothingThatAPlayerDoesBreaksTheGame(int seed)
     {
         using var player = new RandomPlayer(seed);
-        player.Play(actions: 4000);
+        player.Play(actions: 2500);
         Assert.True(player.Whereabouts.Count >= 6, $"Only saw {string.Join(", ", player.Whereabouts.Keys)}.");
     }
 

@@ -9,6 +9,9 @@ namespace AIChessEngine;
 /// <param name="hasThread">Without a thread a search waits for <see cref="SearchNow"/>, which makes a run repeatable.</param>
 sealed class Opponent(bool hasThread = true)
 {
+    /// <summary>Enough for a search of under a second, and the table is most of what the engine adds to the game's memory.</summary>
+    const int TableMegabytes = 8;
+
     readonly object gate = new();
     Position start = Position.Start();
     Game game = new(Position.Start());
@@ -127,7 +130,7 @@ sealed class Opponent(bool hasThread = true)
 
     void Serve()
     {
-        var searcher = new Searcher();
+        var searcher = new Searcher(TableMegabytes);
         while (true)
         {
             Request request = NextRequest();

@@ -19,9 +19,15 @@ static class LoaderScene
         // The loader comes last: its first frame opens the menu, which needs the managers started.
         return Layers(gameService.Layer, ads.BannerLayer, ads.PageLayer, loading).Carrying(
             new LanguageManager(),
+            new SqliteManager(),
             new AudioManager(),
             new MusicManager { bgMusic = new AudioSource(Sounds.Get("music")) { Loop = true } },
             new AnalyticsManager(),
+            new ChessClient
+            {
+                serverUrl = Application.Configuration["Online:ServerUrl"] ?? "",
+                EncriptKey = Application.Configuration["Online:Key"] ?? "",
+            },
             ads,
             new AdManager { admob = new AdmobModel(Application.Configuration.GetSection("Ads")), client = ads },
             gameService,

@@ -4,6 +4,7 @@ namespace ZovChess.Harness;
 public sealed class RandomPlayer : IDisposable
 {
     const int ActionsBetweenWalksHome = 400;
+    const int LongestSpell = 150;
 
     static readonly Vector2[] Screens = [TestSetup.Wide, TestSetup.Tall, new(800, 600), new(1000, 950), new(700, 700), new(1920, 1080)];
 
@@ -32,7 +33,7 @@ public sealed class RandomPlayer : IDisposable
         [
             (300, PlayMove), (130, PressControl), (20, DoubleClick), (80, TapAnywhere), (90, DragAnywhere), (10, HoldPointer),
             (140, () => game.RunFrames(random.Next(60))), (10, Scroll), (10, Type), (8, () => game.Resize(Pick(Screens))),
-            (5, Minimise), (3, () => game.Paint()), (1, game.Relaunch),
+            (6, PlayOn), (5, Minimise), (3, () => game.Paint()), (1, game.Relaunch),
         ];
     }
 
@@ -93,6 +94,17 @@ public sealed class RandomPlayer : IDisposable
             game.Drag(game.PixelOf(move[..2]), game.PixelOf(move[2..4]));
         else
             game.StartMove(move);
+    }
+
+    /// <summary>Keeps at one game for a while, or few would be played to their end.</summary>
+    void PlayOn()
+    {
+        for (int turn = 0; turn < LongestSpell && game.Board is { isPause: false }; turn++)
+        {
+            PlayMove();
+            game.RunFrames(40);
+            Invariants.Check(game);
+        }
     }
 
     static bool Mates(AIChessEngine.Position position, AIChessEngine.Move move)

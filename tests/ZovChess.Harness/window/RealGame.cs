@@ -11,8 +11,8 @@ public sealed class RealGame : IDisposable
     const int SampleStep = 13;
     const int ColorTolerance = 3;
 
-    /// <summary>The clocks and the pulsing mark of the side to move never stand still for a comparison.</summary>
-    const double MostDifferingShare = 0.004;
+    /// <summary>Edges can be smoothed a little differently in a repainted patch; one piece out of place is far more.</summary>
+    const double MostDifferingShare = 0.002;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -25,7 +25,9 @@ public sealed class RealGame : IDisposable
     public RealGame(string executable, VirtualDisplay? display, string dataFolder, Dictionary<string, string>? environment = null)
     {
         this.display = display;
-        var start = new ProcessStartInfo(executable, [$"--Game:DataFolder={dataFolder}"]) { RedirectStandardError = true };
+        // Nothing listens at this address, whereas at the shipped one somebody may be running a server.
+        string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl=ws://127.0.0.1:1/"];
+        var start = new ProcessStartInfo(executable, arguments) { RedirectStandardError = true };
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
         foreach (var (name, value) in environment ?? [])
@@ -48,7 +50,8 @@ public sealed class RealGame : IDisposable
     public void Click(Vector2 pixel) =>
         Xdotool("mousemove", (int)(corner.X + pixel.X), (int)(corner.Y + pixel.Y), "click", 1, "mousemove", VirtualDisplay.Width, 0);
 
-    public void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
+    /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
+    public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
 
     public void Resize(Vector2 size)
     {
@@ -56,7 +59,7 @@ public sealed class RealGame : IDisposable
         corner = default;
     }
 
-    /// <summary>Whether the window shows this picture.</summary>
+    /// <summary>Whether the window shows this picture, leaving aside its transparent parts.</summary>
     public bool Shows(SKBitmap picture)
     {
         var samples = (
@@ -82,6 +85,8 @@ public sealed class RealGame : IDisposable
         return WaitForExit();
     }
 
+    public void DestroyWindow() => Xdotool("windowclose", WindowId);
+
     public int WaitForExit()
     {
         if (!Process.WaitForExit(Patience))
@@ -97,6 +102,8 @@ public sealed class RealGame : IDisposable
         Process.Dispose();
     }
 
-    static bool IsAlike(SKColor a, SKColor b) =>
-        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;
+    void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
+
+    static bool IsAlike(SKColor a, SKColor b) => b.Alpha == 0
+        || Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;
 }

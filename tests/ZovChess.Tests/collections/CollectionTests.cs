@@ -34,6 +34,28 @@ public class CollectionTests
     }
 
     [Fact]
+    public void EveryPuzzleWithCastlingEnPassantOrPromotionIsSolvedByTaps()
+    {
+        using var game = TestGame.Start(data => data.fastMoveEffect = true);
+        var special = Puzzles.ModeToIndex.Keys
+            .SelectMany(mode => Endgames.GetFenList(mode)!.Select((entry, index) => (Mode: mode, Index: index, Entry: entry)))
+            .Where(puzzle => HasSpecialMove(puzzle.Entry))
+            .ToList();
+        Assert.Contains(special, puzzle => puzzle is { Mode: 514, Index: 308 });
+
+        foreach (var (mode, index, entry) in special)
+        {
+            CollectionEntry.Start(mode, index);
+            game.RunUntil(() => !game.IsLoading);
+            var line = CollectionEntry.SolutionOf(entry);
+            game.Play(string.Join(' ', line.Where((_, ply) => ply % 2 == 1)));
+
+            Assert.Equal(line, game.Moves);
+            Assert.True(game.Data.HasDoneEndgame(index, mode), entry);
+        }
+    }
+
+    [Fact]
     public void EveryEndgameIsPlacedWholeAndCanBePlayed()
     {
         using var game = PuzzlePlayTests.Open(1, 0);
@@ -92,6 +114,17 @@ public class CollectionTests
         game.Tap("301");
         Assert.True(game.Shows("Endgame 301") && game.Shows("General"));
         Assert.Equal("4r1k1/3Rrpp1/7p/2p2Q2/8/1Pq4P/2P2PPK/3R4", game.Placement);
+    }
+
+    static bool HasSpecialMove(string entry)
+    {
+        var position = AIChessEngine.Position.Parse(CollectionEntry.FenOf(entry));
+        return CollectionEntry.SolutionOf(entry).Exists(text =>
+        {
+            var move = position.ParseMove(text);
+            position.MakeMove(move);
+            return move.IsCastling || move.IsEnPassant || move.IsPromotion;
+        });
     }
 
     static bool IsTrusted(TestGame game, Chess piece, AIMove move) =>

@@ -9,6 +9,7 @@ public class RepaintTests
         game.Paint();
         game.Run(1);
         Assert.Empty(game.Paint());
+        Assert.True(game.Stage.IsAtRest);
 
         var button = game.Find("Options")!.ScreenBounds;
         game.Stage.Input.PointerMove(button.Center);

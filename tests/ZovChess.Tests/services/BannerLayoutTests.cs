@@ -16,6 +16,8 @@ public class BannerLayoutTests
     [InlineData("Two players")]
     [InlineData("Handicap")]
     [InlineData("Position editor")]
+    [InlineData("Online")]
+    [InlineData("Puzzles", "List", "lists")]
     public void TheBannerCoversNoControlAndNoSquareInAnyWindow(params string[] taps)
     {
         using var game = TestGame.Start(Ads.Phone);

@@ -13,7 +13,7 @@ static class ReviewBarLayout
             playButtonText = playText,
             reviewButton = Button(reviewText, "review"),
             nextButton = PrimaryButton("Next", "next"),
-            playButton = PrimaryButton(playText, "review"),
+            playButton = PrimaryButton(playText),
         };
 
         return bar.On(

@@ -13,6 +13,7 @@ static class HomePage
         var hero = Hero(menu);
         var modes = Grid(1,
             Mode("Two players", "Share this board with a friend", ".k/K.", menu.On1vs1Play),
+            Mode("Online", "Play or watch over the network", "b./.N", menu.OnOnline),
             Mode("Puzzles", "8,000 mates and 1,126 endgames", ".k/Q.", menu.OnEndgamePlay),
             Mode("Handicap", "Give or take odds", "q./.P", menu.OnHandicapPlay),
             Mode("Engine match", "Watch two engines play", "N./.n", menu.OnAiVsAi),

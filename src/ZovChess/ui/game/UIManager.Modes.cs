@@ -17,15 +17,17 @@ public sealed partial class UIManager
         me.goldRow.Active = opponent.goldRow.Active = false;
         ListEndGameButton.Active = State.chessMode == ChessMode.Posture;
         State.LastFEN = "";
-        if (State.chessMode != ChessMode.AIVsAI)
+        if (State.chessMode != ChessMode.AIVsAI && !BoardManager.IsViewer)
             ShowOwnPlayer();
 
         Action setUp = State.chessMode switch
         {
+            ChessMode.SinglePlayer when BoardManager.IsOnline => HandleOnlineMode,
             ChessMode.SinglePlayer => HandleSingleMode,
             ChessMode.Review => HandleReviewMode,
             ChessMode.Handicap => HandleHandicapMode,
             ChessMode.Posture => HandlePostureMode,
+            ChessMode.CustomMatch => HandleCustomMatch,
             ChessMode.PlayCustomMatch => HandlePlayCustomMatch,
             ChessMode.AIVsAI => HandleAIVsAI,
             _ => HandleTwoPlayerMode,
