@@ -24,6 +24,13 @@ public class LevelTests
     }
 
     [Theory]
+    [InlineData("kbK5/pp6/1P6/8/8/8/8/R7 w", 2)]
+    [InlineData("r1q4r/pp1b2bp/1n3kp1/2N2p2/2B2P2/Q7/PPP3PP/R1BR2K1 w", 3)]
+    [InlineData("r6k/6pp/8/4N3/8/1Q6/8/7K w", 4)]
+    public void FullStrengthMissesNoShortMateHoweverShallowItsSearch(string fen, int length) =>
+        Assert.Equal(length, Play(Position.Parse(fen), new Level(new SearchLimits { Depth = 1 })).MateIn);
+
+    [Theory]
     [InlineData(1)]
     [InlineData(10)]
     [InlineData(20)]

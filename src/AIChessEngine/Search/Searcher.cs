@@ -25,6 +25,7 @@ public sealed partial class Searcher
     readonly Repetitions repetitions = new(MaxPly);
     readonly Frame[] frames = new Frame[MaxPly + 1];
     readonly TranspositionTable table;
+    readonly MateFinder mateFinder;
     readonly Random random;
 
     SearchLimits limits;
@@ -35,6 +36,7 @@ public sealed partial class Searcher
     public Searcher(int tableMegabytes = DefaultTableMegabytes, int? seed = null)
     {
         table = new TranspositionTable(tableMegabytes);
+        mateFinder = new MateFinder(position);
         random = seed is null ? new Random() : new Random(seed.Value);
         for (int ply = 0; ply < frames.Length; ply++)
             frames[ply] = new Frame(new MovePicker(position, history));
