@@ -59,6 +59,7 @@ public sealed partial class Searcher
     {
         int reduction = NullMoveReduction + node.Depth / 3 + Math.Min((estimate - beta) / NullMoveMarginPerPly, 3);
         frames[node.Ply + 1].Recent = new RecentMoves(0, frames[node.Ply].Recent.Theirs);
+        frames[node.Ply + 1].LastQuiet = Move.None;
         UndoInfo undo = position.MakeNullMove();
         repetitions.Enter(node.Ply + 1, position.Key);
         score = -SearchNode(node.Depth - 1 - reduction, node.Ply + 1, -beta, -beta + 1, !node.ExpectCut);

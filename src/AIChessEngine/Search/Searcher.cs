@@ -102,6 +102,7 @@ public sealed partial class Searcher
     {
         table.Prefetch(position.LikelyKeyAfter(move));
         frames[ply + 1].Recent = new RecentMoves(MoveHistory.Signature(position, move), frames[ply].Recent.Theirs);
+        frames[ply + 1].LastQuiet = IsQuiet(move) ? move : Move.None;
         UndoInfo undo = position.MakeMove(move);
         repetitions.Enter(ply + 1, position.Key);
         if (++nodes >= nextCheck)
@@ -118,6 +119,10 @@ public sealed partial class Searcher
         public readonly Move[] Tried = new Move[TriedLimit];
         public RecentMoves Recent;
         public Move Killer;
+
+        /// <summary>The move that led here, if it was a quiet one.</summary>
+        public Move LastQuiet;
+
         public int Evaluation;
 
         public bool FollowsNullMove => Recent.Theirs == 0;
