@@ -27,7 +27,8 @@ static class SpeedFigures
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         SearchAll(searcher);
-        yield return new Figure("Allocated during searches", GC.GetAllocatedBytesForCurrentThread() - before, "bytes", 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        yield return new Figure("Allocated during searches", allocated, "bytes", 0);
     }
 
     static long SearchAll(Searcher searcher)

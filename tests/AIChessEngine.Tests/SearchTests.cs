@@ -72,7 +72,7 @@ public class SearchTests
 
         SearchResult result = Search(position, nodes: 20_000, earlierKeys: [after.Key, 1, 2]);
         Assert.NotEqual(favourite, result.Move);
-        Assert.True(result.Score > 200);
+        Assert.True(result.Score > Material.Pawn);
     }
 
     [Theory]
