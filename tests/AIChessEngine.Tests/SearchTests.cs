@@ -96,5 +96,5 @@ public class SearchTests
     }
 
     SearchResult Search(Position position, int nodes, Move[]? excluded = null, ulong[]? earlierKeys = null) =>
-        searcher.Search(position, new SearchLimits { Nodes = nodes }, earlierKeys, excluded, TestContext.Current.CancellationToken);
+        searcher.Search(position, new() { Nodes = nodes }, earlierKeys, excluded, TestContext.Current.CancellationToken);
 }

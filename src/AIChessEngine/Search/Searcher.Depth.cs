@@ -40,7 +40,7 @@ public sealed partial class Searcher
     // Extensions end at twice the iteration's depth, or a run of checks would never get shallower.
     bool MayExtend(in Node node) => node.Ply < 2 * (completedDepth + 1);
 
-    /// <summary>Whether the check just given deserves a ply more: in a line that matters, by a piece not left to be taken.</summary>
+    /// <summary>Whether the check just given earns a ply more: in a line that matters, by a piece not left to be taken.</summary>
     bool IsWorthExtending(in Node node, Move move) =>
         (node.Principal || node.Depth >= CheckExtensionDepth) && MayExtend(node)
         && !position.IsAttacked(move.To, position.SideToMove);
