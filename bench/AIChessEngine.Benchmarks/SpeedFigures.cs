@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace AIChessEngine.Benchmarks;
 
-/// <summary>Raw speed on one thread. Each figure is the best of some rounds, since other work can only slow a round down.</summary>
+/// <summary>Raw speed on one thread. The best round counts, since other work can only slow a round down.</summary>
 static class SpeedFigures
 {
     const int Rounds = 4;
@@ -27,7 +27,8 @@ static class SpeedFigures
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         SearchAll(searcher);
-        yield return new Figure("Allocated during searches", GC.GetAllocatedBytesForCurrentThread() - before, "bytes", 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        yield return new Figure("Allocated during searches", allocated, "bytes", 0);
     }
 
     static long SearchAll(Searcher searcher)

@@ -6,7 +6,7 @@ public class LevelTests
 
     [Fact]
     public void TheBeginnerTakesAFreeQueen() =>
-        Assert.All(Choices("rnb1kbnr/pppp1ppp/8/4p3/4P2q/5N2/PPPP1PPP/RNBQKB1R w KQkq", Level.Of(1)), move => Assert.Equal("f3h4", move));
+        Assert.Equal(["f3h4"], Choices("rnb1kbnr/pppp1ppp/8/4p3/4P2q/5N2/PPPP1PPP/RNBQKB1R w KQkq", Level.Of(1)).Distinct());
 
     [Theory]
     [InlineData(1, 8, 36)]
@@ -22,6 +22,13 @@ public class LevelTests
         });
         Assert.InRange(overlooked, fewest, most);
     }
+
+    [Theory]
+    [InlineData("kbK5/pp6/1P6/8/8/8/8/R7 w", 2)]
+    [InlineData("r1q4r/pp1b2bp/1n3kp1/2N2p2/2B2P2/Q7/PPP3PP/R1BR2K1 w", 3)]
+    [InlineData("r6k/6pp/8/4N3/8/1Q6/8/7K w", 4)]
+    public void FullStrengthMissesNoShortMateHoweverShallowItsSearch(string fen, int length) =>
+        Assert.Equal(length, Play(Position.Parse(fen), new Level(new SearchLimits { Depth = 1 })).MateIn);
 
     [Theory]
     [InlineData(1)]
@@ -47,7 +54,10 @@ public class LevelTests
             var stronger = (Side)(round % 2);
             var game = new Game(Position.Start());
             while (game.Position.HasLegalMove && game.Plies < 400)
-                game.Play(Play(game.Position, Level.Of(game.Position.SideToMove == stronger ? upper : lower), game.EarlierKeys).Move);
+            {
+                Level level = Level.Of(game.Position.SideToMove == stronger ? upper : lower);
+                game.Play(Play(game.Position, level, game.EarlierKeys).Move);
+            }
             wins += game.Position.IsCheckmate && game.Position.SideToMove != stronger ? 1 : 0;
         }
         Assert.InRange(wins, 7, Games);

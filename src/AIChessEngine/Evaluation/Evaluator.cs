@@ -46,10 +46,16 @@ sealed partial class Evaluator<TTrace>(TTrace trace) where TTrace : struct, ITra
         int pawns = Math.Min(Count(position.Pieces(leader, PieceType.Pawn)), MostPawnsScaled);
         ulong bishops = position.Pieces(PieceType.Bishop);
         int ours = Material.OfOfficers(position, leader), theirs = Material.OfOfficers(position, leader.Opponent());
-        if (ours - theirs > Material.Minor || theirs == 0 && pawns > 0)
+        bool wideLead = ours - theirs > Material.Minor;
+
+        // Having no pawns is a weakness only when the other side's pawns can cost the leader its extra piece.
+        if (wideLead && (position.Pieces(PieceType.Pawn) == 0 || pawns == 0 && position.Pieces(leader, PieceType.Queen) != 0))
+            return Term.Scale + MostPawnsScaled;
+        if (wideLead || theirs == 0 && pawns > 0)
             return Term.Scale + pawns;
 
-        bool opposite = Count(bishops) == 2 && Count(bishops & LightSquares) == 1 && Count(bishops & position.Pieces(leader)) == 1;
+        bool opposite = Count(bishops) == 2 && Count(bishops & LightSquares) == 1
+            && Count(bishops & position.Pieces(leader)) == 1;
         if (opposite && ours == theirs)
             return (ours == Material.Minor ? Term.ScaleOppositeBishops : Term.ScaleOppositeBishopsAndPieces) + pawns;
         return Term.ScaleNarrowLead + pawns;

@@ -9,7 +9,7 @@ namespace AIChessEngine;
 /// <param name="hasThread">Without a thread a search waits for <see cref="SearchNow"/>, which makes a run repeatable.</param>
 sealed class Opponent(bool hasThread = true)
 {
-    /// <summary>Enough for a search of under a second, and the table is most of what the engine adds to the game's memory.</summary>
+    /// <summary>Enough for a search of under a second; the table is most of what the engine adds to the game's memory.</summary>
     const int TableMegabytes = 8;
 
     readonly object gate = new();

@@ -34,16 +34,18 @@ sealed class MoveHistory
     public int OfQuiet(Position position, Move move, RecentMoves recent)
     {
         int signature = Signature(position, move);
-        return Quiet(position, move) + FollowUp(recent.Theirs, signature) + FollowUp(recent.Ours, signature);
+        return Quiet(position.SideToMove, move) + FollowUp(recent.Theirs, signature) + FollowUp(recent.Ours, signature);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int OfNoisy(Position position, Move move) => Noisy(position, move);
 
-    public void RewardQuiet(Position position, Move move, RecentMoves recent, int bonus)
+    public void RewardQuiet(Position position, Move move, RecentMoves recent, int bonus) =>
+        RewardQuiet(position.SideToMove, move, Signature(position, move), recent, bonus);
+
+    public void RewardQuiet(Side side, Move move, int signature, RecentMoves recent, int bonus)
     {
-        int signature = Signature(position, move);
-        Nudge(ref Quiet(position, move), bonus);
+        Nudge(ref Quiet(side, move), bonus);
         Nudge(ref FollowUp(recent.Theirs, signature), bonus);
         Nudge(ref FollowUp(recent.Ours, signature), bonus);
     }
@@ -54,7 +56,7 @@ sealed class MoveHistory
     static void Nudge(ref short value, int bonus) => value += (short)(bonus - value * Math.Abs(bonus) / Limit);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    ref short Quiet(Position position, Move move) => ref quiets[(int)position.SideToMove * SquarePairs + move.FromTo];
+    ref short Quiet(Side side, Move move) => ref quiets[(int)side * SquarePairs + move.FromTo];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     ref short Noisy(Position position, Move move) =>

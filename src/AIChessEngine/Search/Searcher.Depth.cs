@@ -8,13 +8,16 @@ public sealed partial class Searcher
     /// <summary>Reductions are summed in fractions of a ply.</summary>
     const int Ply = 1024;
 
-    const int ReductionDepth = 3;
+    const int ReductionDepth = 2;
+    const int LogarithmScale = 21;
     const int MeritPerPly = 10_000;
+    const int CheckExtensionDepth = 7;
     const int SingularDepth = 6;
     const int SingularMargin = 2;
     const int DoubleExtensionMargin = 20;
 
-    static readonly int[] Logarithms = [.. Enumerable.Range(0, Position.MaxMoves).Select(n => (int)(21 * Math.Log(Math.Max(n, 1))))];
+    static readonly int[] Logarithms =
+        [.. Enumerable.Range(0, Position.MaxMoves).Select(n => (int)(LogarithmScale * Math.Log(Math.Max(n, 1))))];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int BaseReduction(int depth, int moveCount) => 3 * Ply / 4 + Logarithms[depth] * Logarithms[moveCount];
@@ -37,9 +40,10 @@ public sealed partial class Searcher
     // Extensions end at twice the iteration's depth, or a run of checks would never get shallower.
     bool MayExtend(in Node node) => node.Ply < 2 * (completedDepth + 1);
 
-    /// <summary>Whether the check just given deserves a ply more: it does unless the piece is simply left to be taken.</summary>
+    /// <summary>Whether the check just given earns a ply more: in a line that matters, by a piece not left to be taken.</summary>
     bool IsWorthExtending(in Node node, Move move) =>
-        MayExtend(node) && !position.IsAttacked(move.To, position.SideToMove);
+        (node.Principal || node.Depth >= CheckExtensionDepth) && MayExtend(node)
+        && !position.IsAttacked(move.To, position.SideToMove);
 
     bool MayBeSingular(in Node node, in TableEntry entry) =>
         node.Depth >= SingularDepth && node.Skipped.IsNone && !entry.Move.IsNone && MayExtend(node)

@@ -7,15 +7,36 @@ public sealed partial class Searcher
 {
     const int BonusPerPly = 250;
     const int LargestBonus = 2000;
+    const int BonusPerCentipawn = 4;
+    const int LargestEvaluationBonus = 400;
 
     // A lead fades while nothing is taken and no pawn moves, which makes the leading side get on with it.
     const int FadePlies = 256;
     const int FadeFromGameLimit = 50;
 
+    static int Bonus(int depth) => Math.Min(BonusPerPly * depth - BonusPerPly / 2, LargestBonus);
+
+    void RewardLastMove(int ply, int bonus)
+    {
+        Frame frame = frames[ply];
+        Side mover = position.SideToMove.Opponent();
+        if (!frame.LastQuiet.IsNone)
+            history.RewardQuiet(mover, frame.LastQuiet, frame.Recent.Theirs, frames[ply - 1].Recent, bonus);
+    }
+
+    /// <summary>A quiet move that raised the evaluation is worth trying early elsewhere, even if it never cuts off.</summary>
+    void LearnFromEvaluation(int ply)
+    {
+        int before = frames[ply - 1].Evaluation;
+        int gain = -frames[ply].Evaluation - before + 2 * Weights.Of(Term.Tempo).Middlegame;
+        if (before != Score.None)
+            RewardLastMove(ply, Math.Clamp(gain * BonusPerCentipawn, -LargestEvaluationBonus, LargestEvaluationBonus));
+    }
+
     void RewardCutoff(in Node node, Move cutoff, ReadOnlySpan<Move> failed)
     {
         Frame frame = frames[node.Ply];
-        int bonus = Math.Min(BonusPerPly * node.Depth - BonusPerPly / 2, LargestBonus);
+        int bonus = Bonus(node.Depth);
         bool quiet = IsQuiet(cutoff);
         if (quiet)
         {

@@ -2,9 +2,6 @@ namespace AIChessEngine;
 
 public sealed partial class Searcher
 {
-    // A beginner does not see that a piece stands to be taken, but has a vague feeling about the square.
-    const int UneaseDivisor = 8;
-
     const int DepthWithNothingAtStake = 4;
 
     readonly ElementaryMates elementaryMates = new();
@@ -20,23 +17,36 @@ public sealed partial class Searcher
             Forget(2 * level.Limits.Nodes);
 
         Begin(root, level.LimitsIn(root), earlierKeys, [], cancellation);
-        if (rootCount == 0)
-            return Deepen();
-        if (level.IsFullStrength && elementaryMates.TryPrepare(position, cancellation))
+        if (rootCount <= 1 || KnownEndings.IsDeadDraw(position))
         {
-            random.Shuffle(rootMoves.AsSpan(0, rootCount));
-            if (BestBy(static (searcher, move) => searcher.elementaryMates.ScoreOf(searcher.position, move)) is { IsMate: true } mate)
-                return mate;
+            limits = limits with { Depth = DepthWithNothingAtStake };
+            return Deepen();
         }
         if (random.NextDouble() < level.Carelessness)
         {
             repetitions.CountsGame = evaluator.Evaluate(position) > LosingScore;
             return BestBy(static (searcher, move) => searcher.FirstImpression(move));
         }
+        return level.IsFullStrength ? PlayAtFullStrength() : Deepen();
+    }
 
-        if (rootCount == 1 || KnownEndings.IsDeadDraw(position))
-            limits = limits with { Depth = DepthWithNothingAtStake };
-        return Deepen();
+    SearchResult PlayAtFullStrength()
+    {
+        if (elementaryMates.TryPrepare(position, cancellation))
+        {
+            random.Shuffle(rootMoves.AsSpan(0, rootCount));
+            SearchResult exact = BestBy(static (searcher, move) => searcher.elementaryMates.ScoreOf(searcher.position, move));
+            if (exact.IsMate)
+                return exact;
+        }
+
+        var (move, length) = mateFinder.Find(cancellation);
+        if (move.IsNone)
+            return Deepen();
+        var proven = new SearchResult(move, Score.MateIn(2 * length - 1), 2 * length - 1, nodes);
+        return length > MateFinder.LongestExhaustive && Deepen() is var searched && searched.Score > proven.Score
+            ? searched
+            : proven;
     }
 
     SearchResult BestBy(Func<Searcher, Move, int> judge)
@@ -58,11 +68,8 @@ public sealed partial class Searcher
     /// </summary>
     int FirstImpression(Move move)
     {
-        int price = Material.Of(move.IsPromotion ? move.Promotion : position.PieceAt(move.From).Type);
-        if (StaticExchange.GainsAtLeast(position, move, 0))
-            price = 0;
-        else if (IsQuiet(move))
-            price /= UneaseDivisor;
+        bool losesExchange = !IsQuiet(move) && !StaticExchange.GainsAtLeast(position, move, 0);
+        int price = losesExchange ? Material.Of(move.IsPromotion ? move.Promotion : position.PieceAt(move.From).Type) : 0;
 
         UndoInfo undo = Make(move, 0);
         int score = position.IsCheckmate ? Score.MateIn(1)

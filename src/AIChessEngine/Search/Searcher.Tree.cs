@@ -32,6 +32,8 @@ public sealed partial class Searcher
         frames[ply + 1].Killer = Move.None;
         var node = new Node(depth, ply, principal, expectCut, IsImproving(ply), entry.Move, skipped);
 
+        if (!position.InCheck && entry.Bound == Bound.None)
+            LearnFromEvaluation(ply);
         if (!principal && !position.InCheck && skipped.IsNone && TryPruneNode(node, entry, beta, out int pruned))
             return pruned;
 
@@ -49,6 +51,8 @@ public sealed partial class Searcher
 
         Bound bound = best >= beta ? Bound.Lower : best > alpha ? Bound.Exact : Bound.Upper;
         table.Store(position.Key, ply, node.Depth, bestMove, best, evaluation, bound);
+        if (bound == Bound.Upper && (principal || expectCut))
+            RewardLastMove(ply, Bonus(node.Depth));
         LearnCorrection(node, best, bestMove, bound);
         return best;
     }

@@ -25,6 +25,7 @@ public sealed partial class Searcher
     readonly Repetitions repetitions = new(MaxPly);
     readonly Frame[] frames = new Frame[MaxPly + 1];
     readonly TranspositionTable table;
+    readonly MateFinder mateFinder;
     readonly Random random;
 
     SearchLimits limits;
@@ -35,6 +36,7 @@ public sealed partial class Searcher
     public Searcher(int tableMegabytes = DefaultTableMegabytes, int? seed = null)
     {
         table = new TranspositionTable(tableMegabytes);
+        mateFinder = new MateFinder(position);
         random = seed is null ? new Random() : new Random(seed.Value);
         for (int ply = 0; ply < frames.Length; ply++)
             frames[ply] = new Frame(new MovePicker(position, history));
@@ -93,13 +95,14 @@ public sealed partial class Searcher
         bool spent = limits.Nodes > 0 && nodes >= limits.Nodes
             || limits.Time > TimeSpan.Zero && Stopwatch.GetElapsedTime(startedAt) >= limits.Time;
         stopped = cancellation.IsCancellationRequested || spent && (completedDepth > 0 || nodes >= FirstIterationNodes);
-        nextCheck = nodes + (limits.Nodes > 0 ? Math.Min(limits.Nodes - nodes, NodesBetweenClockChecks) : NodesBetweenClockChecks);
+        nextCheck = Math.Min(nodes + NodesBetweenClockChecks, limits.Nodes > 0 ? limits.Nodes : long.MaxValue);
     }
 
     UndoInfo Make(Move move, int ply)
     {
         table.Prefetch(position.LikelyKeyAfter(move));
         frames[ply + 1].Recent = new RecentMoves(MoveHistory.Signature(position, move), frames[ply].Recent.Theirs);
+        frames[ply + 1].LastQuiet = IsQuiet(move) ? move : Move.None;
         UndoInfo undo = position.MakeMove(move);
         repetitions.Enter(ply + 1, position.Key);
         if (++nodes >= nextCheck)
@@ -116,6 +119,10 @@ public sealed partial class Searcher
         public readonly Move[] Tried = new Move[TriedLimit];
         public RecentMoves Recent;
         public Move Killer;
+
+        /// <summary>The move that led here, if it was a quiet one.</summary>
+        public Move LastQuiet;
+
         public int Evaluation;
 
         public bool FollowsNullMove => Recent.Theirs == 0;
