@@ -14,10 +14,10 @@ public static class EngineEntries
     const int LongestText = 1024;
     const int BytesReadByCaller = 6;
 
-    static readonly Opponent Opponent = new();
-
     // A caller reads a text after the entry has returned, so none is ever changed or freed. There are only so many moves.
     static readonly ConcurrentDictionary<string, IntPtr> Texts = [];
+
+    internal static Opponent Opponent { get; set; } = new();
 
     /// <summary>Readies the engine at the position last given to <see cref="setFen"/>.</summary>
     public static void initEngine() => Opponent.Restart();

@@ -6,6 +6,9 @@ namespace ZovChess.Desktop;
 /// <summary>Runs the stage at its own frame rate, whatever the monitor's, until the window closes or a signal asks it to end.</summary>
 sealed unsafe class MainLoop(Window window, Stage stage, DesktopDevice device)
 {
+    /// <summary>How long a stage at rest sleeps when no event wakes it. News from other threads waits no longer.</summary>
+    const int RestMilliseconds = 100;
+
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / Stage.FramesPerSecond);
 
     bool isMinimised;
@@ -16,13 +19,16 @@ sealed unsafe class MainLoop(Window window, Stage stage, DesktopDevice device)
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInOrder);
 
-        // The loading panel is on screen while the first frame builds the menu.
-        window.Present(stage);
-        window.SetIcon(Art.Logo);
-
         var clock = Stopwatch.StartNew();
-        for (long frames = 0; !device.IsQuitRequested;)
+        for (long frames = 0; !device.IsQuitRequested && !XErrors.HasOccurred;)
         {
+            // The time spent at rest is dropped, or what the waking click sets off would begin with a jump.
+            if (stage.IsAtRest)
+            {
+                SDL_WaitEventTimeout(null, RestMilliseconds);
+                frames = Math.Max(frames, (long)(clock.Elapsed / FrameTime) - 1);
+            }
+
             var untilNextFrame = (frames + 1) * FrameTime - clock.Elapsed;
             if (untilNextFrame > TimeSpan.Zero)
                 Thread.Sleep((int)Math.Ceiling(untilNextFrame.TotalMilliseconds));

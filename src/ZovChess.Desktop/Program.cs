@@ -1,16 +1,22 @@
 using ZovChess;
 using ZovChess.Desktop;
 
-// The SVG reader takes longer to wake up than the window does to open, so the two go side by side.
+// Opening the window, waking the SVG reader and reading the settings each take a while, so they go side by side.
 new Thread(Art.Preload) { IsBackground = true }.Start();
+new Thread(() => Art.Logo.Preload()) { IsBackground = true }.Start();
+var reading = Task.Run(() => BuildSettings.Read(args));
 
 try
 {
-    var settings = BuildSettings.Read(args);
     using var window = new Window(Application.Title);
+    var settings = reading.GetAwaiter().GetResult();
     var device = new DesktopDevice();
     var host = new Host { Platform = settings.Platform, DataFolder = settings.DataFolder, Device = device };
     var stage = Application.Launch(host, settings.Configuration, window.PixelSize);
+
+    // The loading panel is on screen while the rest starts and the first frame builds the menu.
+    window.Present(stage);
+    window.SetIcon(Art.Logo);
     using var speaker = new Speaker(stage.Mixer);
     new MainLoop(window, stage, device).Run();
     return 0;

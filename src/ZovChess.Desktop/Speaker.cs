@@ -8,12 +8,16 @@ sealed unsafe class Speaker : IDisposable
 {
     const int ChunkSamples = 1024;
 
-    GCHandle<Mixer> mixer;
     readonly SDL_AudioStream* stream;
+    GCHandle<Mixer> mixer;
 
     public Speaker(Mixer source)
     {
         mixer = new GCHandle<Mixer>(source);
+
+        // On a machine without a sound card ALSA fills the terminal with complaints, so only the sound servers are asked.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return;
 

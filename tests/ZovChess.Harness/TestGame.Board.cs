@@ -12,6 +12,9 @@ public sealed partial class TestGame
     public string Placement => string.Join('/', Square.All.Chunk(8).Reverse()
         .Select(rank => FenText.Run(rank.Select(square => Board.ChessMatrix.At(square)?.Sign))));
 
+    /// <summary>The position on the engine's own board.</summary>
+    public string EngineFen => AIChessEngine.EngineEntries.Opponent.Fen;
+
     /// <summary>The recorded moves as texts such as "e2e4" and "e7e8q".</summary>
     public IEnumerable<string> Moves => Ui.MoveState.Select(Zov.Unpack).Zip(Ui.MoveStatePlus)
         .Select(move => $"{move.First.From}{move.First.To}{Promotion.OfCode(move.Second)?.Letter}");
@@ -56,10 +59,12 @@ public sealed partial class TestGame
 
             RunUntil(() => Ui.MoveState.Count > recorded || Ui.promoteDialog.Active);
             if (Ui.promoteDialog.Active)
-                Tap(Promotion.OfLetter(move[4])!.Type.ToString().TrimEnd('1').ToLowerInvariant());
+                ChoosePromotion(move[4]);
             RunUntil(() => Ui.MoveState.Count > recorded);
         }
     }
+
+    public void ChoosePromotion(char letter) => Tap(Promotion.OfLetter(letter)!.Type.ToString().TrimEnd('1').ToLowerInvariant());
 
     /// <summary>Plays a position as the editor would have it played: by two people, or against the named opponent.</summary>
     public void PlayPosition(string fen, string? opponent = null)

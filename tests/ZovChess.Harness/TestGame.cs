@@ -19,13 +19,19 @@ public sealed partial class TestGame : IDisposable
     /// <summary>A wait longer than this many frames is for another thread, which then gets time to work.</summary>
     const int HurriedFrames = 400;
 
+    /// <summary>The shipped address may be that of a server which somebody is running on this machine.</summary>
+    static readonly Dictionary<string, string?> NoServer = new() { ["Online:ServerUrl"] = "" };
+
     readonly TestSetup setup;
     readonly ConcurrentQueue<Exception> failures = [];
+    readonly VirtualClock clock = new();
+    readonly SteppedEngine? steppedEngine;
     SKSurface? surface;
 
     TestGame(TestSetup setup)
     {
         this.setup = setup;
+        steppedEngine = setup.SteppedEngine ? new SteppedEngine(setup.Seed, clock) : null;
         var stored = new StoredSettings(DataFolder, Log.Add);
         foreach (var (key, value) in setup.Stored)
             stored.SetString(key, value);
@@ -44,11 +50,14 @@ public sealed partial class TestGame : IDisposable
 
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("zovchess-").FullName;
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2030, 3, 5, 9, 7, 3, TimeSpan.Zero));
+    public FakeTimeProvider Clock => clock;
 
     public FakeDevice Device { get; } = new();
 
     public List<string> Log { get; } = [];
+
+    /// <summary>How each load of an interstitial ended. Every launch logs that, so it is kept out of <see cref="Log"/>.</summary>
+    public List<string> AdLog { get; } = [];
 
     /// <summary>The names of the sounds played so far.</summary>
     public List<string> Sounds { get; } = [];
@@ -62,6 +71,12 @@ public sealed partial class TestGame : IDisposable
 
     public static TestGame Start(Action<GameData> data) => Start(new TestSetup { Data = data });
 
+    /// <summary>Launches on a copy of another data folder, which stays untouched.</summary>
+    public static TestGame StartFromCopyOf(string dataFolder) => Start(new TestSetup
+    {
+        Files = copy => Array.ForEach(Directory.GetFiles(dataFolder), file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
+    });
+
     /// <summary>Quits in order and launches again on the same data folder.</summary>
     public void Relaunch()
     {
@@ -74,7 +89,9 @@ public sealed partial class TestGame : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
+            steppedEngine?.Step();
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            steppedEngine?.Step();
             Stage.RunFrame(FrameSeconds);
             ThrowFailure();
         }
@@ -91,7 +108,7 @@ public sealed partial class TestGame : IDisposable
         {
             if (waited.Elapsed > Patience)
                 throw new TimeoutException($"Waited in vain for {what}. On screen: {string.Join(" | ", VisibleTexts)}");
-            if (frames > HurriedFrames)
+            if (frames > HurriedFrames && steppedEngine == null)
                 Thread.Sleep(1);
             RunFrames();
         }
@@ -145,6 +162,7 @@ public sealed partial class TestGame : IDisposable
     public void Dispose()
     {
         Stage.Quit();
+        steppedEngine?.Dispose();
         surface?.Dispose();
         if (Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
@@ -155,6 +173,7 @@ public sealed partial class TestGame : IDisposable
     {
         var configuration = new ConfigurationBuilder()
             .AddJsonStream(typeof(TestGame).Assembly.GetManifestResourceStream("appsettings.json")!)
+            .AddInMemoryCollection(NoServer)
             .AddInMemoryCollection(setup.Configuration)
             .Build();
         var host = new Host
@@ -162,9 +181,10 @@ public sealed partial class TestGame : IDisposable
             Platform = setup.Platform,
             DataFolder = DataFolder,
             Device = Device,
+            UserName = setup.UserName,
             Clock = Clock,
             Random = new Random(setup.Seed),
-            Log = Log.Add,
+            Log = line => (line.StartsWith("interstitial ad", StringComparison.OrdinalIgnoreCase) ? AdLog : Log).Add(line),
             Fail = failures.Enqueue,
         };
 

@@ -10,7 +10,12 @@ public sealed record TestSetup
 
     public PlatformKind Platform { get; init; } = PlatformKind.Linux;
 
+    public string UserName { get; init; } = "ada";
+
     public int Seed { get; init; } = 1;
+
+    /// <summary>Makes the engine search between frames, briefly and by the seed, so that a run can be repeated exactly.</summary>
+    public bool SteppedEngine { get; init; }
 
     /// <summary>Replaces entries of the shipped appsettings.json.</summary>
     public Dictionary<string, string?> Configuration { get; init; } = [];

@@ -6,8 +6,12 @@ namespace AIChessEngine;
 /// The computer player behind <see cref="EngineEntries"/>: a game, a strength and one thread that searches.
 /// Any thread may call any member at any time, and none of them waits for a search.
 /// </summary>
-sealed class Opponent
+/// <param name="hasThread">Without a thread a search waits for <see cref="SearchNow"/>, which makes a run repeatable.</param>
+sealed class Opponent(bool hasThread = true)
 {
+    /// <summary>Enough for a search of under a second, and the table is most of what the engine adds to the game's memory.</summary>
+    const int TableMegabytes = 8;
+
     readonly object gate = new();
     Position start = Position.Start();
     Game game = new(Position.Start());
@@ -24,6 +28,15 @@ sealed class Opponent
         {
             lock (gate)
                 return answer;
+        }
+    }
+
+    public string Fen
+    {
+        get
+        {
+            lock (gate)
+                return game.Position.ToFen();
         }
     }
 
@@ -88,13 +101,25 @@ sealed class Opponent
             answer = null;
             ulong[] recentKeys = game.EarlierKeys[^Math.Min(game.Plies, Repetitions.Memory)..].ToArray();
             pending = new Request(game.Position.Clone(), recentKeys, Level.Of(fullStrength ? Level.Highest : level));
-            if (thread is null)
+            if (hasThread && thread is null)
             {
                 thread = new Thread(Serve) { Name = "Chess engine", IsBackground = true };
                 thread.Start();
             }
             Monitor.Pulse(gate);
         }
+    }
+
+    /// <summary>Runs the search that was asked for, if any, on the calling thread and within a number of nodes.</summary>
+    public void SearchNow(Searcher searcher, long mostNodes)
+    {
+        if (Volatile.Read(ref pending) is not { } request)
+            return;
+
+        Level level = request.Level.Limits.Nodes is var nodes && nodes > 0 && nodes <= mostNodes
+            ? request.Level
+            : new Level(new SearchLimits { Nodes = mostNodes });
+        Deliver(request, searcher.Play(request.Position, level, request.EarlierKeys, request.Cancellation.Token).Move);
     }
 
     void Abandon()
@@ -105,7 +130,7 @@ sealed class Opponent
 
     void Serve()
     {
-        var searcher = new Searcher();
+        var searcher = new Searcher(TableMegabytes);
         while (true)
         {
             Request request = NextRequest();

@@ -42,15 +42,8 @@ public sealed class Painter
         using var filter = opaqueTint == Color.White ? null : SKColorFilter.CreateBlendMode(opaqueTint.ToSkia(), SKBlendMode.Modulate);
         Paint.Color = Color.White.ToSkia(tint.A * look.Opacity);
         Paint.ColorFilter = filter;
-        canvas.Save();
-        if (radius > 0)
-        {
-            using var outline = new SKRoundRect(look.Bounds, radius * look.Scale);
-            canvas.ClipRoundRect(outline, antialias: true);
-        }
-
-        canvas.DrawImage(picture.Raster(look.Bounds.Size), look.Bounds.Left, look.Bounds.Top, SKSamplingOptions.Default, Paint);
-        canvas.Restore();
+        var raster = picture.Raster(look.Bounds.Size, (int)MathF.Ceiling(radius * look.Scale));
+        canvas.DrawImage(raster, look.Bounds.Left, look.Bounds.Top, SKSamplingOptions.Default, Paint);
         Paint.ColorFilter = null;
     }
 

@@ -10,6 +10,9 @@ public sealed record Host
 
     public required IDevice Device { get; init; }
 
+    /// <summary>The name under which the player is logged in to the operating system.</summary>
+    public string UserName { get; init; } = Environment.UserName;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public Random Random { get; init; } = new();

@@ -4,6 +4,8 @@ sealed class SequenceRunner(Stage stage)
 {
     readonly List<Sequence> running = [];
 
+    public bool IsIdle => running.Count == 0;
+
     public Sequence Start(Component owner, IEnumerator<Wait> steps)
     {
         var sequence = new Sequence(owner, steps);

@@ -16,6 +16,7 @@ public sealed partial class Stage
     readonly Queue<Component> awaitingFirstFrame = [];
     readonly Renderer renderer;
     float unspentTime;
+    long changedInFrame;
 
     public Stage(Host host, Vector2 screenSize, Color background, IReadOnlyDictionary<string, Func<Node>> scenes)
     {
@@ -57,6 +58,9 @@ public sealed partial class Stage
 
     /// <summary>How far the frame lies between the last fixed step and the next, from 0 to 1.</summary>
     public float FixedStepProgress => unspentTime / FixedStep;
+
+    /// <summary>Nothing has changed for a while and no sequence waits, so there is no need for every frame.</summary>
+    public bool IsAtRest => FrameCount - changedInFrame > FramesPerSecond / 2 && Sequences.IsIdle;
 
     internal SequenceRunner Sequences { get; }
 
@@ -122,7 +126,11 @@ public sealed partial class Stage
         }
     }
 
-    internal void Invalidate(bool layout) => renderer.Invalidate(layout);
+    internal void Invalidate(bool layout)
+    {
+        changedInFrame = FrameCount;
+        renderer.Invalidate(layout);
+    }
 
     /// <summary>The renderer, with layout and draw order brought up to date.</summary>
     internal Renderer Composed()

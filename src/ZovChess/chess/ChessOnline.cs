@@ -66,6 +66,9 @@ public sealed partial class ChessOnline
     /// <summary>The codes of those moves, joined by commas.</summary>
     public string? reviewModeDataPlus { get; set; }
 
+    /// <summary>The menu is to open on the lobby instead of its first page.</summary>
+    public bool IsBackFromOnlineGame { get; set; }
+
     public bool IsMyTurn => groupToAction == meChessGroup;
 
     public bool IsPuzzle => chessMode == ChessMode.Posture && GameData.GetData().IsPuzzle;

@@ -17,7 +17,18 @@ public sealed class EndgameView : Component
 
     public void OnButton()
     {
-        CollectionEntry.Start(Mode, Index);
+        if (Endgames.GetFenList(Mode) is not { } entries)
+            return;
+
+        if (ChessOnline.instance.chessMode == ChessMode.CustomMatch)
+        {
+            MatchCreator.instance.LoadFromFen(entries[Index]);
+            UIManager.instance.EndgameDialog.Active = false;
+        }
+        else
+        {
+            CollectionEntry.Start(Mode, Index);
+        }
     }
 
     protected override void OnShow()

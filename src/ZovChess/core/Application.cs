@@ -22,12 +22,14 @@ public static class Application
         GameData.Forget();
         ChessOnline.Forget();
         BoardManager.gameMode = GameMode.Offline;
+        GameMessageReceiver.currentRoom = new RoomModel();
 
         var stage = new Stage(host, screenSize, Theme.Ground, new Dictionary<string, Func<Node>>
         {
             [FirstScene] = LoaderScene.Build,
             [nameof(Scene.menu)] = MenuScene.Build,
             [nameof(Scene.game)] = GameScene.Build,
+            [nameof(Scene.game_online)] = GameScene.BuildOnline,
         });
         stage.LoadScene(FirstScene);
         return stage;

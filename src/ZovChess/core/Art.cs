@@ -8,13 +8,14 @@ public static class Art
     public const int PieceSkinCount = 6;
 
     static readonly ConcurrentDictionary<string, Picture> Pictures = [];
+    static readonly Lazy<Picture> LogoBitmap = new(() => Picture.Decode(Resources.ReadBytes("logo.png"))!);
 
-    public static Picture Logo => Get("logo");
+    /// <summary>The one bitmap among the pictures: the loading panel is on screen before any SVG could be.</summary>
+    public static Picture Logo => LogoBitmap.Value;
 
-    /// <summary>Reads the pictures that the first screens show. Safe on any thread.</summary>
+    /// <summary>Reads the pieces that the menu shows. Safe on any thread.</summary>
     public static void Preload()
     {
-        Logo.Preload();
         foreach (char sign in "KQRBNPkqrbnp")
             Piece(sign, GameData.DefaultPieceSkin).Preload();
     }

@@ -5,6 +5,14 @@ public static class Resources
 {
     public static Stream Open(string path) => TryOpen(path) ?? throw new FileNotFoundException("No such resource.", path);
 
+    public static byte[] ReadBytes(string path)
+    {
+        using var stream = Open(path);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     /// <summary>The lines of a UTF-8 text; none when there is no such resource.</summary>
     public static IEnumerable<string> ReadLines(string path)
     {

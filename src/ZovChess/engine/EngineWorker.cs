@@ -16,6 +16,8 @@ public sealed class EngineWorker
         thread.Start();
     }
 
+    public bool IsAlive => thread.IsAlive;
+
     /// <summary>For the worker's body: searches and polls. The move is not ready when the worker was stopped first.</summary>
     public AIMove Search()
     {

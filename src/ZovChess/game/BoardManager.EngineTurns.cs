@@ -12,10 +12,11 @@ public sealed partial class BoardManager
     static AIMove staticAIMove;
     static volatile bool staticWillMove;
 
-    EngineWorker? thread;
-
     /// <summary>The wait before the computer's next move, if any.</summary>
     Sequence? pendingTurn;
+
+    /// <summary>The worker last started, for an engine turn, a hint or a move of an engine match.</summary>
+    public EngineWorker? thread { get; private set; }
 
     public void AIGo()
     {

@@ -15,11 +15,21 @@ public sealed partial class BoardManager
             _ => (AudioListing.Draw, (Action)Ui.StartDrawEffect),
         };
 
-        Play(sound);
+        Play(IsViewer && result == GameResult.Lost ? AudioListing.Win : sound);
         if (isReviewing)
             return;
+        if (IsViewer)
+        {
+            Ui.ShowWatchedResult(result);
+            return;
+        }
 
         effect();
+        if (State.chessMode == ChessMode.SinglePlayer)
+        {
+            SqliteManager.instance.SaveGameToDatabase(
+                Ui.MoveState, Ui.MoveStatePlus, (int)result, State.AILevel, whoMoveFirst: State.isMeMoveFirst ? 0 : 1);
+        }
     }
 
     bool EndIfOver()

@@ -26,6 +26,12 @@ public sealed partial class BoardManager
             return;
 
         var (from, to) = (piece.Square, new Square(x, y));
+        if (IsOnline && !isFromServer && !isReviewing)
+        {
+            SendMove(piece, to);
+            return;
+        }
+
         (lastMoveX, lastMoveY) = from;
         moveKind = ApplySideEffects(piece, to, passedPawn => passedPawn.FadeOut());
         if (moveKind != MovePlusCode.Plain)

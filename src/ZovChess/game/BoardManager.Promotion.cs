@@ -3,7 +3,7 @@ namespace ZovChess;
 public sealed partial class BoardManager
 {
     bool PlayerChoosesPromotion => !isReviewing && !_isHint && !State.IsPuzzle && State.chessMode != ChessMode.AIVsAI
-        && (State.IsMyTurn || State.IsBetweenTwoPeople);
+        && !IsOnline && (State.IsMyTurn || State.IsBetweenTwoPeople);
 
     /// <summary>While the dialog is open the move stays unfinished, and the mover's clock runs.</summary>
     void ChoosePromotion(PawnChess pawn)

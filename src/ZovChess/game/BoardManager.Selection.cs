@@ -29,7 +29,7 @@ public sealed partial class BoardManager
     {
         if (isReviewing || _isHint || isPause || State.isChessMoving || chess.chessGroup != State.groupToAction)
             return false;
-        if (!State.IsMyTurn && !State.IsBetweenTwoPeople)
+        if ((!State.IsMyTurn && !State.IsBetweenTwoPeople) || IsViewer || awaitsEcho)
             return false;
 
         Play(AudioListing.Select);

@@ -2,6 +2,9 @@ namespace ZovChess;
 
 public sealed partial class BoardManager
 {
+    /// <summary>From the usual start. Only a game server can make it Black.</summary>
+    ChessGroup firstToMove = ChessGroup.White;
+
     /// <summary>Puts the usual start on the board and initialises the engine at the current strength.</summary>
     public void Reset()
     {
@@ -81,7 +84,9 @@ public sealed partial class BoardManager
         if (State.EndgameFen.Length == 0 || (State.IsPuzzle && !State.EndgameFen.Contains(',')))
             return;
 
+        // A new position ends the endgame setting, and the engine may be the first to move.
         AIEngine.SetFen(CollectionEntry.FenOf(State.EndgameFen));
+        AIEngine.SetEndgameAI();
         PlaceStartPosition();
         StartGame(fromSave: false);
     }
@@ -89,7 +94,7 @@ public sealed partial class BoardManager
     /// <summary>Places the position that the mode starts from, where that is not the usual one. Follows a reset.</summary>
     void PlaceStartPosition()
     {
-        State.groupToAction = ChessGroup.White;
+        State.groupToAction = firstToMove;
         State.PuzzleMove = State.IsPuzzle ? CollectionEntry.SolutionOf(State.EndgameFen) : [];
         string? fen = State.chessMode switch
         {

@@ -37,6 +37,7 @@ public sealed partial class BoardManager
         int skin = GameData.GetData().pieceSkin;
         foreach (var piece in State.RosterPieces.Concat(promotedChess))
             piece.OnChessSkinChange(skin);
+        UpdateEditorSkin(skin);
     }
 
     /// <summary>Changes only the pieces that stand on the board.</summary>

@@ -28,6 +28,8 @@ public sealed partial class BoardManager
     public void StartGameOnline()
     {
         isPause = false;
+        firstToMove = State.groupToAction;
+        Ui.UpdateFlashAvatar();
         UIManager.AnnounceFight();
     }
 

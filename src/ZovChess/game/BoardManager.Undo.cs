@@ -103,7 +103,7 @@ public sealed partial class BoardManager
         && piece.chessGroup == State.groupToAction && Algorithm.IsLegal(ChessMatrix, piece, to);
 
     /// <summary>Makes a recorded move at once and in silence.</summary>
-    void Replay(int move, int code)
+    public void Replay(int move, int code)
     {
         var (from, to) = Zov.Unpack(move);
         var piece = ChessMatrix.At(from)!;

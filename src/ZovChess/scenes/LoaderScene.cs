@@ -10,16 +10,29 @@ static class LoaderScene
         var panel = new Element().Filled(Theme.Ground);
         var logo = Image(Art.Logo, LogoSide);
         var text = Value("Loading").Sized(Theme.TitleSize).Colored(Theme.Muted).Middle();
-        var loading = Layers(panel, Screen(Column(logo, text).Gap(Theme.Gap).Justify(Align.Center)))
+        var loading = Layers(panel, Canvas(Column(logo, text).Gap(Theme.Gap).Justify(Align.Center)))
             .With(layers => layers.TakesPointer = true)
             .Carrying(new LoadingEffect { text = text });
+        var ads = AdsLayout.Build();
+        var gameService = LeaderboardLayout.Build();
 
         // The loader comes last: its first frame opens the menu, which needs the managers started.
-        return Layers(loading).Carrying(
+        return Layers(gameService.Layer, ads.BannerLayer, ads.PageLayer, loading).Carrying(
             new LanguageManager(),
+            new SqliteManager(),
             new AudioManager(),
             new MusicManager { bgMusic = new AudioSource(Sounds.Get("music")) { Loop = true } },
             new AnalyticsManager(),
+            new ChessClient
+            {
+                serverUrl = Application.Configuration["Online:ServerUrl"] ?? "",
+                EncriptKey = Application.Configuration["Online:Key"] ?? "",
+            },
+            ads,
+            new AdManager { admob = new AdmobModel(Application.Configuration.GetSection("Ads")), client = ads },
+            gameService,
+            new LeaderboardManager { plugin = gameService },
+            new InAppReviewManager(),
             new ZarvLoader { loadingObject = loading, panel = panel, logo = logo, loadingText = text });
     }
 }

@@ -56,7 +56,7 @@ static class OptionsLayout
         .Gap(Theme.Margin + 6).Justify(Align.Center);
 
     static Flex PieceSkins(OptionsDialog dialog) => Row(
-        Pressable(Theme.Secondary, Row(Plated(dialog.pieceSkinW, dialog.pieceSkinB), Icon("next", Theme.Muted)).Gap(Theme.TightGap))
+        Pressable(Theme.Secondary, Row(Plated(dialog.pieceSkinW, dialog.pieceSkinB), Icon("more", Theme.Muted)).Gap(Theme.TightGap))
             .Named("piece skins").Pad(Theme.TightGap).OnClick(() => dialog.PieceSkinBg.Active ^= true),
         dialog.PieceSkinBg.Holding(OneOf([.. dialog.pieceSkin.Select((choice, skin) => choice.OnChosen(() => dialog.OnPieceSkin(skin)))])));
 

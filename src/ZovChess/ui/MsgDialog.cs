@@ -9,6 +9,12 @@ public sealed class MsgDialog : MonoSingleton<MsgDialog>
 
     public required Label content { get; init; }
 
+    /// <summary>The Yes and No of a dialog that can ask. They stand only while a callback waits for the answer.</summary>
+    public Element? answers { get; init; }
+
+    /// <summary>The button that otherwise closes the dialog.</summary>
+    public required Element acknowledge { get; init; }
+
     /// <summary>An earlier question that is still open is dropped unanswered.</summary>
     public void Show(string msg, string title, Action<bool>? callback = null)
     {
@@ -16,6 +22,8 @@ public sealed class MsgDialog : MonoSingleton<MsgDialog>
         this.title.Text = title;
         this.title.Active = title.Length > 0;
         content.Text = msg;
+        answers?.Active = callback != null;
+        acknowledge.Active = answers is not { Active: true };
         Active = true;
     }
 

@@ -27,6 +27,7 @@ sealed class BoardLayout
         var labels = coordinates.ToLookup(label => BoardSkin.IsLight(label.Square), label => label.Label);
         Chess[] white = Army(ChessGroup.White), black = Army(ChessGroup.Black);
 
+        var trays = new TrayLayout();
         Board = new BoardManager
         {
             BoardRenderer = new Sprite { Picture = Art.Get("boards/wood"), Size = 8 * OneSquare },
@@ -51,16 +52,21 @@ sealed class BoardLayout
             rook = Templates(ChessType.Rook1),
             bishop = Templates(ChessType.Bishop1),
             knight = Templates(ChessType.Knight1),
+            WhiteTray = trays.White,
+            BlackTray = trays.Black,
         };
 
-        var frame = new Sprite { Size = Size + new Vector2(2 * FrameWidth), Radius = 2 * FrameWidth, SortingOrder = FrameOrder, Color = Theme.Raised };
+        var frame = new Sprite { Size = FramedSize, Radius = 2 * FrameWidth, SortingOrder = FrameOrder, Color = Theme.Raised };
         new BoardSurface().Carrying(Board)
             .Holding(frame, Board.BoardRenderer, Board.SkinContainer, FilesForWhite, RanksForWhite, FilesForBlack, RanksForBlack)
             .Holding(Board.selectionFlash, Board.selectRedSmall, Board.selectRedBig, Board.selectBlueSmall, Board.selectBlueBig)
-            .Holding(white.Concat(black).Select(piece => piece.Node));
+            .Holding(white.Concat(black).Select(piece => piece.Node))
+            .Holding(trays.Root);
     }
 
     public static Vector2 Size => new(BoardGeometry.Side);
+
+    public static Vector2 FramedSize => Size + new Vector2(2 * FrameWidth);
 
     public BoardManager Board { get; }
 

@@ -2,6 +2,7 @@ namespace ZovChess.Scenes;
 
 static class EntryResultLayout
 {
+    const float DialogWidth = 600;
     const float EmblemSide = 88;
 
     public static EndgameResultDialog Build()
@@ -14,7 +15,7 @@ static class EntryResultLayout
             NextGameButton = PrimaryButton("Next", "next"),
         };
 
-        return dialog.On(Modal(Theme.NarrowDialog,
+        return dialog.On(Modal(DialogWidth,
             dialog.ResolvedText,
             dialog.FailedText,
             ButtonRow(

@@ -4,14 +4,21 @@ namespace ZovChess.Scenes;
 sealed class GameScene
 {
     const float ToastHeight = 260;
-    const float WideMargin = 28;
+    const float WideSideHeight = 820;
     const float TallToolsHeight = 92;
+
+    // The review bar and the wrong-move notice, which never meet, share a lane above the bottom of the screen.
+    const float WidestLane = 460;
+    const float TallLaneHeight = 64;
+    const float TallLaneDrop = 43;
 
     readonly BoardLayout board = new();
     readonly Camera camera = new();
+    readonly EditorLayout editor = new();
     readonly PlayerPanel me = new(Art.Portrait("player"));
     readonly PlayerPanel opponent = new(Art.Portrait("friend"));
     readonly Element bottomBar = Layers();
+    readonly Element overBoard = Layers();
     readonly UIManager ui;
 
     GameScene()
@@ -21,14 +28,23 @@ sealed class GameScene
     }
 
     /// <summary>Nobody at the screen is "you" in these games, so the result names the winning side.</summary>
-    static bool NamesSides => ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
+    static bool NamesSides => BoardManager.IsViewer || ChessOnline.instance is { chessMode: ChessMode.AIVsAI }
         or { chessMode: ChessMode.PlayCustomMatch, IsBetweenTwoPeople: true };
+
+    static bool IsEditor => ChessOnline.instance.chessMode == ChessMode.CustomMatch;
 
     public static Node Build() => new GameScene().Root();
 
+    public static Node BuildOnline()
+    {
+        var scene = new GameScene();
+        scene.overBoard.Add(ReadyLayout.Build().Node);
+        return scene.Root().Carrying(new GameMessageReceiver());
+    }
+
     /// <summary>The controller's first frame must come before the screen's, so the screen's component comes last.</summary>
     Node Root() => Screen(
-        Layers(camera.Carrying(ui.MainCamera), Arrangement())
+        Layers(camera.Carrying(ui.MainCamera), IsEditor ? EditorArrangement() : Arrangement())
             .ByShape((frame, isTall) => (frame.MaxWidth, frame.MaxHeight) = isTall
                 ? (float.PositiveInfinity, float.PositiveInfinity)
                 : (CameraConfig.SCREEN_WIDTH_LAND, CameraConfig.SCREEN_HEIGHT_LAND)),
@@ -38,6 +54,7 @@ sealed class GameScene
         ui.promoteDialog.Node,
         ui.EndgameResultDialog.Node,
         ui.EndgameDialog.Node,
+        editor.Dialogs(),
         ui.rateDialog.Node,
         ui.optionDialog.Node,
         ui.msgDialog.Node,
@@ -49,25 +66,26 @@ sealed class GameScene
         var toast = Banner(Value(), Theme.Ink).Sized(Theme.HeadingSize + 4).Shifted(0, ToastHeight);
         var boardArea = Layers(
             new WorldSlot(camera, board.Board.Node, BoardLayout.Size),
+            overBoard,
             toast.Carrying(new MsgText { text = toast }), ui.winText, ui.lostText, ui.drawText);
-        var notes = Column(ui.GameType, ui.IncorrectMoveEndgame).Justify(Align.Center);
-        var bar = ui.matchReviewBar.Node;
+        var lane = Layers(ui.IncorrectMoveEndgame.Shifted(0, UIMatchReviewBar.Rise), ui.matchReviewBar.Node)
+            .MaxWidth(WidestLane).ByShape((layers, isTall) => layers.OffsetMin = new Vector2(0, isTall ? -TallLaneDrop : 0));
         var tools = bottomBar.Holding(Tools());
-        float boardHeight = BoardGeometry.Side * CameraConfig.SCREEN_HEIGHT_LAND / (2 * CameraConfig.LandscapeSize);
 
         return new Adaptive(
             wide: () => Row(
-                Layers(Column(opponent.Root, Layers(notes).Grow(), tools, Spacer(), me.Root), bar)
-                    .Height(boardHeight + Theme.SmallGap).Grow(),
-                boardArea).Gap(WideMargin).Pad(WideMargin, 0),
+                Layers(Column(opponent.Root, Spacer(), tools, Spacer(), me.Root), lane).Height(WideSideHeight).Grow(),
+                boardArea).Gap(Theme.Margin).Pad(Theme.Margin, 0),
             tall: () => Layers(
                 Column(
-                    Layers(notes).Grow(),
-                    Column(Inset(opponent.Root), boardArea, Inset(me.Root)).Gap(Theme.SmallGap + 4).Centered(),
-                    Spacer(),
-                    Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)).Gap(Theme.TightGap),
-                bar).Pad(0, Theme.SmallGap));
+                    Layers(Column(Inset(opponent.Root), boardArea, Inset(me.Root))
+                        .Pad(new Insets(0, 0, 0, TallLaneHeight)).Centered()).Grow(),
+                    Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
+                lane).Pad(0, Theme.SmallGap));
     }
+
+    Element EditorArrangement() =>
+        editor.Around(new WorldSlot(camera, board.Board.Node, TrayLayout.Size), bottomBar.Holding(Tools()));
 
     static Element Inset(Element element) => Layers(element).Pad(Theme.SmallGap, 0);
 
@@ -93,7 +111,7 @@ sealed class GameScene
             MainCamera = new CameraConfig { theCamera = camera },
             me = me.View,
             opponent = opponent.View,
-            GameType = Value().Strong().Colored(Theme.Muted).Middle().Wrapping().Hidden(),
+            GameType = opponent.Subtitle,
             IncorrectMoveEndgame = IncorrectMoveNotice(),
             winText = Banner(Text(NamesSides ? "White wins" : "You win!"), Theme.Accent).Hidden(),
             lostText = Banner(Text(NamesSides ? "Black wins" : "You lose"), NamesSides ? Theme.Accent : Theme.Ink).Hidden(),
@@ -103,7 +121,7 @@ sealed class GameScene
             CoordVer = board.RanksForWhite,
             CoordVerBlack = board.RanksForBlack,
 
-            bottomButton = [back, options, undo, restart, hint, list, playPause],
+            bottomButton = [back, options, undo, restart, hint, list, playPause, .. editor.Buttons],
             BackButton = back,
             UndoButton = undo,
             UndoHighlight = undoHighlight,
@@ -114,6 +132,14 @@ sealed class GameScene
             PlayPauseButton = playPause,
             PlaySprite = playFace,
             PauseSprite = pauseFace,
+            OpenButton = editor.Open,
+            SaveButton = editor.Save,
+            MoreButton = editor.More,
+            PlayButton = editor.Play,
+            WhoMoveFirst = editor.SideToMove,
+            CusMatWhite = editor.White,
+            CusMatBlack = editor.Black,
+            SaveEndgameDialog = editor.SaveDialog,
             matchReviewBar = ReviewBarLayout.Build(bottomBar),
 
             selectOpponentDialog = OpponentLayout.Build(back: () => ui.OnBackButton()),
@@ -138,7 +164,8 @@ sealed class GameScene
 
     static Element IncorrectMoveNotice()
     {
-        var text = Text("Incorrect move. Undo and try again.").Strong().Colored(Theme.Bad).Middle().Wrapping();
-        return text.Carrying(new TextFocusEffect { text = text });
+        var text = Text("Incorrect move. Undo and try again.").Sized(Theme.CaptionSize + 1).Strong().Colored(Theme.Bad).Middle().Wrapping();
+        return Layers(text.Carrying(new TextFocusEffect { text = text }))
+            .Filled(Theme.Raised, Theme.ControlRadius).Height(Theme.ControlHeight).Pad(Theme.SmallGap, 2).Place(Align.Stretch, Align.End);
     }
 }

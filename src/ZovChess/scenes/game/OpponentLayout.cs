@@ -12,7 +12,10 @@ static class OpponentLayout
             name = Array.ConvertAll(Opponent.BySlot, opponent => Value(opponent.Name).AsTitle().Middle()),
             avatar = Array.ConvertAll(Opponent.BySlot, opponent => Portrait(opponent.Portrait, PortraitSide)),
         };
-        var cards = Opponent.BySlot.Index().OrderBy(slot => slot.Item.Level).Select(slot => Offer(dialog, slot.Index));
+        Action[] rising =
+            [dialog.OnEasy, dialog.OnEasyPlus, dialog.OnNormal, dialog.OnHard, dialog.OnVeryHard, dialog.OnNightmare, dialog.OnLegendary];
+        var cards = Opponent.BySlot.Index().OrderBy(slot => slot.Item.Rank)
+            .Zip(rising, (slot, choose) => Offer(dialog, slot.Index).OnClick(choose));
 
         return dialog.On(Modal(Theme.WideDialog,
             BackHeading("Choose your opponent", back),
@@ -26,7 +29,7 @@ static class OpponentLayout
             dialog.avatar[slot],
             Column(dialog.name[slot], Text(opponent.Title).AsCaption().Middle()).Gap(0),
             Strength(opponent.Rank)).Gap(Theme.SmallGap - 2))
-            .Pad(Theme.TightGap, Theme.Gap - 2).OnClick(() => dialog.OnLevel(opponent.Level));
+            .Pad(Theme.TightGap, Theme.Gap - 2);
     }
 
     static Flex Strength(int rank) =>

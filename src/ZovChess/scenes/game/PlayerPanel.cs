@@ -4,8 +4,9 @@ namespace ZovChess.Scenes;
 sealed class PlayerPanel
 {
     const float WideHeight = 132;
-    const float TallHeight = 84;
+    const float TallHeight = 76;
     const float DotSide = 10;
+    const float WidestName = 320;
 
     public PlayerPanel(Picture portrait)
     {
@@ -23,18 +24,23 @@ sealed class PlayerPanel
             turnFrame = new Element().Filled(Color.Clear, Theme.PanelRadius).Outlined(Theme.Accent).Hidden(),
         };
 
-        View.avatar.ByShape((avatar, isTall) => avatar.Square(isTall ? 64 : 88).Radius = avatar.Width!.Value / 2);
+        View.avatar.ByShape((avatar, isTall) => avatar.Square(isTall ? 58 : 88).Radius = avatar.Width!.Value / 2);
         var face = Layers(View.avatar, Layers(View.flash.Node).Square(2 * DotSide).Place(Align.End, Align.End)).Centered();
         var standing = Row(OnPlate(View.chessGroup), Icon("leaderboard", Theme.Muted, 20), View.score, View.goldRow).Gap(Theme.TightGap + 2);
+        var title = Column(View.name, Subtitle).Gap(0).Justify(Align.Center).MaxWidth(WidestName).Place(Align.Start, Align.Stretch);
         var content = new Adaptive(
-            wide: () => Row(face, Column(View.name, Row(standing.Grow(), View.time.Sized(Theme.TitleSize + 2))).Justify(Align.Center).Grow())
+            wide: () => Row(face, Column(title, Row(standing.Grow(), View.time.Sized(Theme.TitleSize + 2)))
+                    .Gap(Theme.TightGap).Justify(Align.Center).Grow())
                 .Gap(Theme.SmallGap + 2).Pad(Theme.SmallGap + 4, 0),
-            tall: () => Row(face, View.name, standing.Grow(), View.time.Sized(Theme.HeadingSize + 2))
+            tall: () => Row(face, title, standing.Grow(), View.time.Sized(Theme.HeadingSize + 2))
                 .Gap(Theme.Gap - 4).Pad(new Insets(Theme.SmallGap, 0, Theme.Margin, 0)));
         Root = Card(content, View.turnFrame).ByShape((card, isTall) => card.Height = isTall ? TallHeight : WideHeight);
     }
 
     public OpponentView View { get; }
+
+    /// <summary>A second line under the name, hidden until it is needed.</summary>
+    public Label Subtitle { get; } = Value().AsCaption().Wrapping().Hidden();
 
     public Element Root { get; }
 }

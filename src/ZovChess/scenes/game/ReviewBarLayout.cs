@@ -2,11 +2,6 @@ namespace ZovChess.Scenes;
 
 static class ReviewBarLayout
 {
-    const float WidestBar = 480;
-
-    /// <summary>The tall screen's row of buttons is lower than the bar's rise, so the bar starts that much further down.</summary>
-    const float TallDrop = 40;
-
     public static UIMatchReviewBar Build(Element bottomBar)
     {
         var (reviewText, playText) = (Value(), Value());
@@ -18,7 +13,7 @@ static class ReviewBarLayout
             playButtonText = playText,
             reviewButton = Button(reviewText, "review"),
             nextButton = PrimaryButton("Next", "next"),
-            playButton = PrimaryButton(playText, "review"),
+            playButton = PrimaryButton(playText),
         };
 
         return bar.On(
@@ -26,8 +21,7 @@ static class ReviewBarLayout
                 bar.reviewButton.OnClick(bar.OnPreviewMatch),
                 bar.nextButton.OnClick(bar.OnNextMatch),
                 bar.playButton.OnClick(bar.OnPlayButton))
-            .MaxWidth(WidestBar).Place(Align.Stretch, Align.End).Shifted(0, UIMatchReviewBar.Rise)
-            .ByShape((row, isTall) => row.OffsetMin = new Vector2(0, isTall ? -TallDrop : 0))
+            .Place(Align.Stretch, Align.End).Shifted(0, UIMatchReviewBar.Rise)
             .Carrying(new AudioClient { audio = bar.dialogAppear }).Hidden());
     }
 }

@@ -17,14 +17,27 @@ public static partial class Kit
     /// <summary>A heading with a button behind it that closes.</summary>
     public static Flex CloseHeading(string key, Action close) => Row(Text(key).AsHeading().Grow(), IconButton("close").OnClick(close));
 
-    public static MsgDialog Question() =>
-        Message(dialog => ButtonRow(Button("No").OnClick(dialog.OnNo), PrimaryButton("Yes").OnClick(dialog.OnYes)));
-
-    public static MsgDialog Notice() => Message(dialog => PrimaryButton("OK").OnClick(dialog.OnYes));
-
-    static MsgDialog Message(Func<MsgDialog, Element> answers)
+    public static MsgDialog Question()
     {
-        var dialog = new MsgDialog { title = Value().AsHeading(), content = Value().Sized(Theme.TitleSize - 2).Wrapping() };
-        return dialog.On(Modal(Theme.NarrowDialog, dialog.title, dialog.content, answers(dialog)));
+        var (no, yes) = (Button("No"), PrimaryButton("Yes"));
+        var dialog = Message(ButtonRow(no, yes));
+        no.OnClick(dialog.OnNo);
+        yes.OnClick(dialog.OnYes);
+        return dialog;
+    }
+
+    public static MsgDialog Notice() => Message(answers: null);
+
+    static MsgDialog Message(Element? answers)
+    {
+        var ok = PrimaryButton("OK");
+        var dialog = new MsgDialog
+        {
+            title = Value().AsHeading(),
+            content = Value().Sized(Theme.TitleSize - 2).Wrapping(),
+            answers = answers,
+            acknowledge = ok,
+        };
+        return dialog.On(Modal(Theme.NarrowDialog, dialog.title, dialog.content, Layers(ok.OnClick(dialog.OnYes), answers ?? Layers())));
     }
 }

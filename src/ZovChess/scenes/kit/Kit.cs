@@ -3,8 +3,12 @@ namespace ZovChess.Scenes;
 /// <summary>The pieces that every screen is built from.</summary>
 public static partial class Kit
 {
-    /// <summary>The root of a scene: everything in it is laid out for the reference screen and scaled to the real one.</summary>
+    /// <summary>The root of a scene. While there is a banner, all of it shrinks into the room above that.</summary>
     public static CanvasScaler Screen(params IEnumerable<Node> layers) =>
+        Canvas(layers).Carrying(new AdmobAffectedContent { borderPadding = 0, InPixels = true });
+
+    /// <summary>Everything in it is laid out for the reference screen and scaled to the real one.</summary>
+    public static CanvasScaler Canvas(params IEnumerable<Node> layers) =>
         new CanvasScaler().ByShape((canvas, isTall) => canvas.ReferenceResolution = CameraConfig.ReferenceScreen(isTall)).Holding(layers);
 
     public static Flex Row(params IEnumerable<Node> children) => new Flex { Gap = Theme.SmallGap }.Holding(children);

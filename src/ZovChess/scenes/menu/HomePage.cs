@@ -13,6 +13,7 @@ static class HomePage
         var hero = Hero(menu);
         var modes = Grid(1,
             Mode("Two players", "Share this board with a friend", ".k/K.", menu.On1vs1Play),
+            Mode("Online", "Play or watch over the network", "b./.N", menu.OnOnline),
             Mode("Puzzles", "8,000 mates and 1,126 endgames", ".k/Q.", menu.OnEndgamePlay),
             Mode("Handicap", "Give or take odds", "q./.P", menu.OnHandicapPlay),
             Mode("Engine match", "Watch two engines play", "N./.n", menu.OnAiVsAi),
@@ -20,13 +21,14 @@ static class HomePage
         modes.ByShape((grid, isTall) => grid.Columns = isTall ? 2 : 1);
         var tools = ButtonRow(
             ToolButton("History", "history").OnClick(menu.OnHistory),
+            ToolButton("Leaderboard", "leaderboard").OnClick(menu.OnLeaderboard),
             ToolButton("Options", "settings").OnClick(menu.OnOptionButton),
             ToolButton("About", "about").OnClick(menu.OnAbout),
             ToolButton("Privacy", "policy").OnClick(menu.OnPolicyButton));
 
         return new Adaptive(
-            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()), tools)
-                .Gap(Theme.SmallGap).Justify(Align.Center),
+            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()).Gap(Theme.Gap), tools)
+                .Gap(Theme.Gap).Justify(Align.Center),
             tall: () => Column(brand, hero, modes, tools).Gap(Theme.Gap).Justify(Align.Center));
     }
 

@@ -46,7 +46,9 @@ public sealed partial class UIManager
     /// <summary>The game goes on behind the question.</summary>
     public void OnBackButton() => msgDialog.Show(L("Do you want to exit game?"), L("Chess"), yes =>
     {
-        if (yes && !State.isChessMoving)
+        if (yes && BoardManager.IsOnline)
+            ReturnToLobby();
+        else if (yes && !State.isChessMoving)
             Leave();
     });
 

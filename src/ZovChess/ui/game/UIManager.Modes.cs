@@ -17,15 +17,17 @@ public sealed partial class UIManager
         me.goldRow.Active = opponent.goldRow.Active = false;
         ListEndGameButton.Active = State.chessMode == ChessMode.Posture;
         State.LastFEN = "";
-        if (State.chessMode != ChessMode.AIVsAI)
-            me.name.Text = L("You");
+        if (State.chessMode != ChessMode.AIVsAI && !BoardManager.IsViewer)
+            ShowOwnPlayer();
 
         Action setUp = State.chessMode switch
         {
+            ChessMode.SinglePlayer when BoardManager.IsOnline => HandleOnlineMode,
             ChessMode.SinglePlayer => HandleSingleMode,
             ChessMode.Review => HandleReviewMode,
             ChessMode.Handicap => HandleHandicapMode,
             ChessMode.Posture => HandlePostureMode,
+            ChessMode.CustomMatch => HandleCustomMatch,
             ChessMode.PlayCustomMatch => HandlePlayCustomMatch,
             ChessMode.AIVsAI => HandleAIVsAI,
             _ => HandleTwoPlayerMode,
@@ -34,6 +36,21 @@ public sealed partial class UIManager
 
         UpdateKingGroup(State.meChessGroup == ChessGroup.White);
         RefreshCoordinate();
+        if (State.chessMode != ChessMode.CustomMatch)
+            AdManager.instance.ShowInterstital();
+    }
+
+    void ShowOwnPlayer()
+    {
+        var leaderboard = LeaderboardManager.instance;
+        if (!leaderboard.IsSignedIn())
+        {
+            me.name.Text = L("You");
+            return;
+        }
+
+        me.name.Text = leaderboard.GetPlayerName();
+        leaderboard.GetPlayerAvatar(picture => me.avatar.Picture = picture);
     }
 
     void HandleSingleMode()

@@ -59,6 +59,7 @@ public sealed partial class UIManager
     public void NewGame()
     {
         Log($"new-game level {State.AILevel}", "play");
+        AdManager.instance.ShowInterstital();
 
         // An edited position can be over as soon as it starts, so the controller has the last word.
         isGameOver = false;
@@ -75,6 +76,7 @@ public sealed partial class UIManager
     static void AddToTotalScore(int points)
     {
         GameData.Change(data => data.totalScore += points);
+        LeaderboardManager.instance.SubmitScore(GameData.GetData().totalScore);
     }
 
     void ShowResult(Label text, Label? acrossTheBoard, bool win)

@@ -65,6 +65,12 @@ public sealed class UIMatchReviewBar : Component
     /// <summary>Acts once: the bar still takes presses while it sinks.</summary>
     public void OnNextMatch()
     {
+        if (BoardManager.IsOnline)
+        {
+            UIManager.ReturnToLobby();
+            return;
+        }
+
         if (!willShow || ChessOnline.instance.isChessMoving)
             return;
 

@@ -24,7 +24,21 @@ public sealed class SelectOpponentDialog : Component
         Active = true;
     }
 
-    public void OnLevel(int aiLevel)
+    public void OnEasy() => Choose(0);
+
+    public void OnEasyPlus() => Choose(1);
+
+    public void OnNormal() => Choose(3);
+
+    public void OnHard() => Choose(6);
+
+    public void OnVeryHard() => Choose(10);
+
+    public void OnNightmare() => Choose(15);
+
+    public void OnLegendary() => Choose(20);
+
+    void Choose(int aiLevel)
     {
         ChessOnline.instance.AILevel = aiLevel;
         AIEngine.SetDifficultyLevel(aiLevel);

@@ -14,7 +14,10 @@ public sealed class StackEffect : Component
 
     Element rect => (Element)Node;
 
-    protected override void OnCreate() => MoveTo(left);
+    /// <summary>Puts the page in its place without the slide.</summary>
+    public void Arrive() => MoveTo(left);
+
+    protected override void OnCreate() => Arrive();
 
     protected override void OnUpdate(float deltaTime)
     {

@@ -19,6 +19,10 @@ public sealed class UIMenu : Component
 
     public required StackEffect history { get; init; }
 
+    public required StackEffect online { get; init; }
+
+    public required UIRoomList roomList { get; init; }
+
     public required RateDialog rateDialog { get; init; }
 
     public required PolicyDialog PolicyDialog { get; init; }
@@ -44,6 +48,12 @@ public sealed class UIMenu : Component
             CollectionEntry.Start(data.EndgameMode, data.EndgameIndex >= 0 && data.EndgameIndex < list.Length ? data.EndgameIndex : 0);
     }
 
+    public void OnOnline()
+    {
+        if (Open(online))
+            roomList.Active = true;
+    }
+
     public void OnAbout()
     {
         if (Open(about))
@@ -54,6 +64,12 @@ public sealed class UIMenu : Component
     {
         if (Open(history))
             Log("history");
+    }
+
+    public void OnLeaderboard()
+    {
+        Log("leaderboard");
+        LeaderboardManager.instance.ShowLeaderBoard();
     }
 
     public void OnOptionButton()
@@ -68,6 +84,7 @@ public sealed class UIMenu : Component
     {
         if (stackUI.Count >= 2)
         {
+            roomList.Active = false;
             stackUI.Pop().left += StackEffect.PageDistance;
             stackUI.Peek().left += StackEffect.PageDistance;
         }
@@ -81,6 +98,8 @@ public sealed class UIMenu : Component
     {
         OnResize();
         stackUI.Push(MAIN);
+        if (ChessOnline.instance.IsBackFromOnlineGame)
+            StartInLobby();
 
         // The very first menu never asks for a rating.
         if (RateDialog.IsWanted && Stage.Settings.GetInt("isFirst", 1) == 0)
@@ -103,6 +122,14 @@ public sealed class UIMenu : Component
     }
 
     static void Log(string button) => AnalyticsManager.instance.LogEvent("etc", button, button);
+
+    void StartInLobby()
+    {
+        ChessOnline.instance.IsBackFromOnlineGame = false;
+        OnOnline();
+        MAIN.Arrive();
+        online.Arrive();
+    }
 
     /// <summary>Slides a page in over the first one, unless some page is there or on its way.</summary>
     bool Open(StackEffect page)

@@ -1,0 +1,32 @@
+using ZovChess.Benchmarks;
+
+return args switch
+{
+    ["figures", var executable] => Report(WindowFigures.Measure(executable).Concat(FrameFigures.Measure())),
+    ["random", var actions] => RandomRun.OnAllCores(int.Parse(actions)),
+    ["random", var actions, var seed] => RandomRun.One(int.Parse(actions), int.Parse(seed)),
+    ["kill", var executable, var rounds] => KillRun.Run(executable, int.Parse(rounds)),
+    _ => Usage(),
+};
+
+static int Report(IEnumerable<Figure> figures)
+{
+    bool allMet = true;
+    foreach (var figure in figures)
+    {
+        Console.WriteLine(figure);
+        allMet &= figure.IsMet;
+    }
+
+    return allMet ? 0 : 1;
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("""
+        figures EXECUTABLE      measures the published game and the frames of its screens
+        random ACTIONS [SEED]   lets the random player loose, on all cores or with one seed
+        kill EXECUTABLE ROUNDS  kills the game while it writes and checks what it had stored
+        """);
+    return 2;
+}

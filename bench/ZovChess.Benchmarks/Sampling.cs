@@ -1,0 +1,25 @@
+namespace ZovChess.Benchmarks;
+
+static class Sampling
+{
+    public static double Milliseconds(Action action)
+    {
+        long start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    public static double Percentile(this IEnumerable<double> samples, double share)
+    {
+        double[] sorted = [.. samples.Order()];
+        return sorted[(int)Math.Round((sorted.Length - 1) * share)];
+    }
+
+    public static double Median(this IEnumerable<double> samples) => samples.Percentile(0.5);
+
+    public static double ResidentMegabytes(this Process process)
+    {
+        process.Refresh();
+        return process.WorkingSet64 / (1024.0 * 1024);
+    }
+}

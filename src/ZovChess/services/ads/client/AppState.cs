@@ -1,0 +1,7 @@
+namespace ZovChess;
+
+public enum AppState
+{
+    Background,
+    Foreground,
+}

@@ -1,0 +1,109 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace ZovChess.Harness;
+
+/// <summary>The real executable in a real window, driven by mouse and watched through its pixels.</summary>
+public sealed class RealGame : IDisposable
+{
+    const int SampleStep = 13;
+    const int ColorTolerance = 3;
+
+    /// <summary>Edges can be smoothed a little differently in a repainted patch; one piece out of place is far more.</summary>
+    const double MostDifferingShare = 0.002;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly VirtualDisplay? display;
+    readonly ConcurrentQueue<string> errors = [];
+
+    /// <summary>With no window manager about, the window opens in the middle of the display.</summary>
+    Vector2 corner = (new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) - TestSetup.Wide) / 2;
+
+    public RealGame(string executable, VirtualDisplay? display, string dataFolder, Dictionary<string, string>? environment = null)
+    {
+        this.display = display;
+        // Nothing listens at this address, whereas at the shipped one somebody may be running a server.
+        string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl=ws://127.0.0.1:1/"];
+        var start = new ProcessStartInfo(executable, arguments) { RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display?.Name;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+        foreach (var (name, value) in environment ?? [])
+            start.Environment[name] = value;
+
+        Process = Process.Start(start)!;
+        Process.ErrorDataReceived += (_, line) => errors.Enqueue(line.Data ?? "");
+        Process.BeginErrorReadLine();
+    }
+
+    public Process Process { get; }
+
+    public IEnumerable<string> ErrorLines => errors.Where(line => line.Length > 0);
+
+    string WindowId => display!.Xdotool("search", "--sync", "--name", Application.Title);
+
+    public SKColor PixelAt(Vector2 pixel) => display!.PixelAt(corner + pixel);
+
+    /// <summary>Clicks and takes the mouse out of the window, so that nothing stays hovered.</summary>
+    public void Click(Vector2 pixel) =>
+        Xdotool("mousemove", (int)(corner.X + pixel.X), (int)(corner.Y + pixel.Y), "click", 1, "mousemove", VirtualDisplay.Width, 0);
+
+    /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
+    public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
+
+    public void Resize(Vector2 size)
+    {
+        Xdotool("windowmove", WindowId, 0, 0, "windowsize", WindowId, (int)size.X, (int)size.Y);
+        corner = default;
+    }
+
+    /// <summary>Whether the window shows this picture, leaving aside its transparent parts.</summary>
+    public bool Shows(SKBitmap picture)
+    {
+        var samples = (
+            from y in Enumerable.Range(0, picture.Height / SampleStep)
+            from x in Enumerable.Range(0, picture.Width / SampleStep)
+            select new Vector2(x, y) * SampleStep).ToList();
+        return samples.Count(at => !IsAlike(PixelAt(at), picture.GetPixel((int)at.X, (int)at.Y))) <= samples.Count * MostDifferingShare;
+    }
+
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(1))
+        {
+            if (waited.Elapsed > Patience || Process.HasExited)
+                throw new TimeoutException($"Waited in vain for {what}. The game said: {string.Join('\n', ErrorLines)}");
+        }
+    }
+
+    /// <summary>Presses the window's close button and returns the exit code.</summary>
+    public int Close()
+    {
+        WindowManager.AskToClose(display!.Name, long.Parse(WindowId));
+        return WaitForExit();
+    }
+
+    public void DestroyWindow() => Xdotool("windowclose", WindowId);
+
+    public int WaitForExit()
+    {
+        if (!Process.WaitForExit(Patience))
+            throw new TimeoutException("The game did not end.");
+        Process.WaitForExit();
+        return Process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        Process.Dispose();
+    }
+
+    void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
+
+    static bool IsAlike(SKColor a, SKColor b) => b.Alpha == 0
+        || Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;
+}

@@ -1,0 +1,112 @@
+using static ZovChess.Tests.EditorPlay;
+
+namespace ZovChess.Tests;
+
+public class EditorDragTests
+{
+    [Theory]
+    [InlineData(1200, 900)]
+    [InlineData(540, 960)]
+    public void PiecesGoFromTrayToSquareAndBackAlsoAfterAResize(int width, int height)
+    {
+        using var game = OpenEditor(new TestSetup { Screen = new Vector2(height, width) });
+        game.Carry("K", "e1");
+        game.Resize(new Vector2(width, height));
+        game.Carry("r", "h8");
+        game.Carry("r", "a8");
+        game.Carry("h8", "a1");
+        Assert.Equal(("r7/8/8/8/8/8/8/r3K3", "BNPQRbknpqr"), (Edited, Trays));
+
+        game.Carry("a8", "e1");
+        game.Carry("Q", "e1");
+        game.TapSquare("e1");
+        Assert.Equal("r7/8/8/8/8/8/8/r3K3", Edited);
+        Assert.Equal(7, game.Sounds.Count("drop".Equals));
+
+        game.Carry("e1", "q");
+        game.Drag(game.Spot("a8"), game.Ui.SaveButton.ScreenBounds.Center);
+        game.Settle();
+        Assert.Equal(("8/8/8/8/8/8/8/r7", "BKNPQRbknpqr"), (Edited, Trays));
+    }
+
+    [Fact]
+    public void APieceLandsWhereItsCentreIsAndRestsInTheMiddleOfTheDrawnSquare()
+    {
+        using var game = OpenEditor();
+        var squares = game.Board.LightSprites.Concat(game.Board.DarkSprites).Select(square => square.ScreenBounds).ToArray();
+        var grip = new Vector2(0.4f * squares[0].Width, 0);
+
+        game.Drag(game.Spot("N") + grip, game.Spot("c3") + 1.8f * grip);
+        game.Settle();
+        Assert.Equal("8/8/8/8/8/2N5/8/8", Edited);
+        var drawn = Editor.BoardPieces.Single().Node.ScreenBounds.Center;
+        Assert.Contains(squares, square => Vector2.Distance(square.Center, drawn) < 0.1f);
+
+        game.Drag(game.Spot("c3"), game.Spot("a3") - 1.5f * grip);
+        Assert.Equal(Empty, Edited);
+    }
+
+    [Fact]
+    public void PawnsAndExtraPiecesShareEightSlots()
+    {
+        using var game = OpenEditor();
+        int[] Remaining(string signs) =>
+            [.. signs.Select(sign => Editor.GetPieceRemain(Editor.PieceModels.Single(model => model.Sign == sign)))];
+        Assert.Equal([1, 9, 10, 10, 10, 8], Remaining("KQRBNP"));
+
+        game.Paste("8/8/8/8/8/8/PPPPPPP1/3Q4");
+        game.Carry("Q", "d4");
+        Assert.Equal([1, 0, 2, 2, 2, 0, 9, 8], Remaining("KQRBNPqp"));
+        Assert.Equal("BKNRbknpqr", Trays);
+
+        game.Carry("a2", "P");
+        Assert.Equal("BKNPQRbknpqr", Trays);
+    }
+
+    [Fact]
+    public void APieceTakenWhileItGlidesHomeIsNotLost()
+    {
+        using var game = OpenEditor();
+        game.More("Standard set-up");
+        game.Settle();
+        game.More("Empty board");
+        game.More("Standard set-up");
+        game.Settle();
+        Assert.Equal((Standard, ""), (Edited, Trays));
+
+        game.Carry("a1", "R");
+        game.Carry("h8", "r");
+        Assert.Equal("Rr", Trays);
+    }
+
+    [Fact]
+    public void ADialogKeepsThePointerFromThePieces()
+    {
+        using var game = OpenEditor();
+        game.Carry("K", "a1");
+        game.Tap("Save");
+        game.Carry("a1", "h1");
+        game.Carry("Q", "h1");
+        game.Tap("No");
+
+        game.Stage.Input.PointerDown(game.Spot("a1"));
+        game.Ui.OkDialog.Show("Notice", "");
+        game.Stage.Input.PointerUp(game.Spot("h1"));
+        Assert.Equal("8/8/8/8/8/8/8/K7", Edited);
+    }
+
+    [Fact]
+    public void ANewSkinReachesBoardTraysAndLaterPieces()
+    {
+        using var game = OpenEditor();
+        game.Carry("Q", "d1");
+        game.Tap("Options");
+        game.Tap("piece skins");
+        game.Tap("pieces 2");
+        game.Tap("OK");
+        game.Carry("Q", "d2");
+
+        Assert.All(Editor.BoardPieces.Concat(Editor.Pieces), piece =>
+            Assert.Same(Art.Piece(piece.Sign, 2), ((Sprite)piece.Node).Picture));
+    }
+}

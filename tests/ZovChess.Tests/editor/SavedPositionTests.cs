@@ -1,0 +1,112 @@
+using System.Text;
+using static ZovChess.Tests.EditorPlay;
+
+namespace ZovChess.Tests;
+
+public class SavedPositionTests
+{
+    const string Position = "4k3/8/8/8/8/8/8/R3K2R b KQ - 0 1";
+
+    [Fact]
+    public void APositionIsSavedOpenedAndDeleted()
+    {
+        using var game = OpenEditor();
+        game.Paste(Position);
+        game.Tap("Save");
+        string proposed = game.Ui.SaveEndgameDialog.PuzzleName.Text;
+        Assert.Matches(@"^Endgame_20303597\d{1,2}$", proposed);
+        game.Tap("No");
+        game.Run(2);
+        game.Tap("Save");
+        Assert.Equal(proposed, game.Ui.SaveEndgameDialog.PuzzleName.Text);
+
+        game.Stage.Input.Press(Key.Delete);
+        game.Tap("Save");
+        Assert.True(game.Shows("Please enter endgame name!"));
+        game.Tap("OK");
+        game.Stage.Input.Type("a/b");
+        game.Stage.Input.Press(Key.Enter);
+        string path = Path.Combine(game.DataFolder, "a_b.pzl");
+        Assert.Equal(Encoding.ASCII.GetBytes(Position), File.ReadAllBytes(path));
+
+        game.Paste($"{Standard} w");
+        Choose(game, "a_b", "Load");
+        game.Settle();
+        Assert.Equal((Position, "a/b"), (Editor.GetFen(), Editor.EndgameName));
+
+        Choose(game, "a_b", "Delete");
+        Assert.False(File.Exists(path));
+        Assert.False(game.Shows("a_b") || game.Find("Load")!.Interactable || game.Find("Delete")!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Linux, @"../..\c:x", ".._.._c_x")]
+    [InlineData(PlatformKind.Linux, "a\0b\nc ván", "a_b_c ván")]
+    [InlineData(PlatformKind.Windows, "<a>\"|?*", "_a_____")]
+    [InlineData(PlatformKind.Windows, "nul", "_nul")]
+    [InlineData(PlatformKind.Windows, "COM1 .old", "_COM1 .old")]
+    [InlineData(PlatformKind.Windows, "Console", "Console")]
+    public void ANameBecomesAFileInTheDataFolder(PlatformKind platform, string name, string file)
+    {
+        using var game = TestGame.Start(new TestSetup { Platform = platform });
+        SavedPositions.Write(name, Position);
+
+        Assert.Equal([Path.Combine(game.DataFolder, $"{file}.pzl")], SavedPositions.List());
+    }
+
+    [Fact]
+    public void WhatTheFileSystemRefusesIsReportedAndTheDialogStaysOpen()
+    {
+        using var game = OpenEditor();
+        void Dismiss(string notice)
+        {
+            Assert.True(game.Shows(notice));
+            game.Tap("OK");
+        }
+
+        string path = SavedPositions.PathOf("taken");
+        File.WriteAllText(path, Position);
+        game.Tap("Open");
+        game.Tap("taken");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+
+        game.Tap("Load");
+        Dismiss("The position could not be opened.");
+        game.Tap("Delete");
+        Dismiss("The position could not be deleted.");
+        game.Tap("close");
+
+        string[] files = Directory.GetFiles(game.DataFolder);
+        game.Tap("Save");
+        game.Stage.Input.Type("taken");
+        game.Tap("Save");
+        Dismiss("The position could not be saved.");
+        Assert.True(game.Ui.SaveEndgameDialog.Active);
+        Assert.Equal(files, Directory.GetFiles(game.DataFolder));
+    }
+
+    [Fact]
+    public void AnyFilePlacesWhatItCan()
+    {
+        using var game = OpenEditor();
+        File.WriteAllText(SavedPositions.PathOf("wide.pzl"), Position.Replace("KQ", ""), Encoding.Unicode);
+        using (var huge = File.Create(SavedPositions.PathOf("huge")))
+        {
+            huge.Write([(byte)'k', 0xFF, 0, (byte)'K']);
+            huge.SetLength(1 << 26);
+        }
+
+        Choose(game, "wide", "Load");
+        Assert.Equal(Position, Editor.GetFen());
+        Choose(game, "huge", "Load");
+        Assert.Equal("k2K4/8/8/8/8/8/8/8", Edited);
+    }
+
+    static void Choose(TestGame game, string name, string button)
+    {
+        game.Tap("Open");
+        game.Tap(name);
+        game.Tap(button);
+    }
+}

@@ -1,0 +1,96 @@
+namespace ZovChess.Tests;
+
+public class MoveInputTests
+{
+    [Theory]
+    [InlineData(0, "e2", "e4")]
+    [InlineData(1, "b8", "c6")]
+    public void ADropOnATargetMovesWithTheDropSoundOnEitherWayUpOfTheBoard(int side, string from, string to)
+    {
+        using var game = TestGame.Start(data => (data.dragAndDrop, data.piece) = (true, side));
+        game.Tap("Play the engine");
+        game.Tap("Pip");
+        game.RunUntil(() => game.IsAtRest);
+        game.Sounds.Clear();
+
+        game.Drag(game.PixelOf(from), game.PixelOf(to) + new Vector2(40, -40));
+        game.RunUntil(() => !game.State.isChessMoving);
+
+        Assert.Equal(from + to, game.Moves.Last());
+        Assert.Equal(["select", "drop"], game.Sounds);
+    }
+
+    [Fact]
+    public void EveryOtherReleaseSendsThePieceHomeAndPlayGoesOn()
+    {
+        using var game = TestGame.Start(data => data.dragAndDrop = true);
+        game.Tap("Two players");
+        var pawn = game.Board.ChessMatrix.At(Square.Parse("e2"))!;
+
+        foreach (var place in (Vector2[])[game.PixelOf("e5"), new(-50, -50), game.Find("Restart")!.ScreenBounds.Center])
+        {
+            game.Drag(game.PixelOf("e2"), place);
+            game.Run(1.5);
+            Assert.Equal(0, Vector2.Distance(pawn.Node.Position, game.Board.GetBoardPosition(4, 1)), 0.01f);
+        }
+
+        game.Play("e2e4");
+        Assert.Equal(["e2e4"], game.Moves);
+    }
+
+    [Fact]
+    public void HiddenTargetsStillTakeTapsAndARefusedTapKeepsTheSelection()
+    {
+        using var game = TestGame.Start(data => data.hideValidMove = true);
+        game.Tap("Two players");
+        game.TapSquare("g1");
+        game.TapSquare("e7");
+
+        Assert.Equal(["f3", "h3"], game.Targets);
+        Assert.DoesNotContain(game.OnScreen<Sprite>(), sprite => sprite.Find<MoveablePoint>() != null && sprite.Visible);
+        game.TapSquare("f3");
+        Assert.True(game.State.isChessMoving);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Linux, 'n', 4, 180)]
+    [InlineData(PlatformKind.Windows, 'r', 5, 180)]
+    [InlineData(PlatformKind.MacOS, 'b', 3, 0)]
+    [InlineData(PlatformKind.Android, 'q', 2, 180)]
+    public void APromotedPieceIsTheChosenOneAndFacesLikeItsSide(PlatformKind platform, char letter, int code, float rotation)
+    {
+        using var game = TestGame.Start(new TestSetup { Platform = platform });
+        game.PlayPosition("7k/8/8/8/8/7K/p7/8 b");
+        game.Play($"a2a1{letter}");
+
+        var piece = game.Board.ChessMatrix.At(Square.Parse("a1"))!;
+        Assert.Equal((letter, rotation), (piece.Sign, piece.Node.Rotation));
+        Assert.Equal([code], game.Ui.MoveStatePlus);
+    }
+
+    [Fact]
+    public void EachMoveIsRecordedWithOneCode()
+    {
+        using var game = TestGame.Start();
+        game.PlayPosition("4k3/1p6/8/P7/8/8/8/4K2R w");
+        game.Play("e1g1 b7b5 a5b6");
+
+        Assert.Equal([0x04000600, 0x01060104, 0x00040105], game.Ui.MoveState);
+        Assert.Equal([1, 0, 6], game.Ui.MoveStatePlus);
+        Assert.Equal("4k3/8/1P6/8/8/8/8/5RK1", game.Placement);
+    }
+
+    [Fact]
+    public void OnlyACheckAgainstTheHumanVibrates()
+    {
+        using var game = TestGame.Start();
+        game.PlayPosition("r3k3/8/8/8/8/8/3Q4/7K b");
+        game.Play("a8a1");
+        Assert.True(game.Shows("Check"));
+        game.Play("d2e1");
+        game.Run(1);
+
+        Assert.False(game.Shows("Check"));
+        Assert.Equal(1, game.Device.Vibrations);
+    }
+}
