@@ -14,19 +14,19 @@ static class EntryFigures
     public static IEnumerable<Figure> Measure()
     {
         long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
-        yield return new Figure("First initEngine", Milliseconds(initEngine), "ms", 50);
-        yield return new Figure("First move of the process, level 20", SlowestMove(Position.StartFen, 20, moves: 1), "ms", 900);
-        yield return new Figure("Slowest move, level 20", SlowestMove(Position.StartFen, 20, moves: 6), "ms", 900);
-        yield return new Figure("Slowest move, level 15", SlowestMove(Position.StartFen, 15, moves: 30), "ms", 900);
-        yield return new Figure("Slowest move, level 3", SlowestMove(Position.StartFen, 3, moves: 30), "ms", 700);
-        yield return new Figure("First move with bishop and knight, level 20", SlowestMove(BishopAndKnight, 20, moves: 1), "ms", 900);
-        yield return new Figure("First move with king and pawn, level 20", SlowestMove(KingAndPawn, 20, moves: 1), "ms", 900);
-        yield return new Figure("Tables, all in use", (GC.GetTotalMemory(true) - memoryBefore) / (double)(1 << 20), "MB", 48);
+        yield return new("First initEngine", Milliseconds(initEngine), "ms", 50);
+        yield return new("First move of the process, level 20", SlowestMove(Position.StartFen, 20, moves: 1), "ms", 900);
+        yield return new("Slowest move, level 20", SlowestMove(Position.StartFen, 20, moves: 6), "ms", 900);
+        yield return new("Slowest move, level 15", SlowestMove(Position.StartFen, 15, moves: 30), "ms", 900);
+        yield return new("Slowest move, level 3", SlowestMove(Position.StartFen, 3, moves: 30), "ms", 700);
+        yield return new("First move with bishop and knight, level 20", SlowestMove(BishopAndKnight, 20, moves: 1), "ms", 900);
+        yield return new("First move with king and pawn, level 20", SlowestMove(KingAndPawn, 20, moves: 1), "ms", 900);
+        yield return new("Tables, all in use", (GC.GetTotalMemory(true) - memoryBefore) / (double)(1 << 20), "MB", 48);
 
         SetUp(Position.StartFen, 20);
-        yield return new Figure("think returns", Enumerable.Range(0, 10).Max(_ => MillisecondsToStartThinking()), "ms", 5);
-        yield return new Figure("freeEngine until the next search has answered", Enumerable.Range(0, 10).Max(_ => Stop()), "ms", 50);
-        yield return new Figure("freeEngine, initEngine, setLevel and newGame", Milliseconds(RestartOften) / Restarts, "ms", 1);
+        yield return new("think returns", Enumerable.Range(0, 10).Max(_ => MillisecondsToStartThinking()), "ms", 5);
+        yield return new("freeEngine stops a search", Enumerable.Range(0, 10).Max(_ => Stop()), "ms", 50);
+        yield return new("freeEngine, initEngine, setLevel and newGame", Milliseconds(RestartOften) / Restarts, "ms", 1);
     }
 
     static double SlowestMove(string fen, int level, int moves)

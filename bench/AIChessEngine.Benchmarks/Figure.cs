@@ -5,6 +5,7 @@ sealed record Figure(string Name, double Value, string Unit, double Target, bool
 {
     public bool IsMet => MoreIsBetter ? Value >= Target : Value <= Target;
 
-    public override string ToString() =>
-        $"{Name,-50}{Value,10:0.###} {Unit,-10} {$"{(MoreIsBetter ? "at least" : "at most")} {Target}",-14} {(IsMet ? "met" : "MISSED")}";
+    string Goal => MoreIsBetter ? $"at least {Target}" : $"at most {Target}";
+
+    public override string ToString() => $"{Name,-46}{Value,10:0.###} {Unit,-11} {Goal,-14} {(IsMet ? "met" : "MISSED")}";
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace AIChessEngine.Benchmarks;
 
-/// <summary>Raw speed on one thread. Each figure is the best of some rounds, since other work can only slow a round down.</summary>
+/// <summary>Raw speed on one thread. The best round counts, since other work can only slow a round down.</summary>
 static class SpeedFigures
 {
     const int Rounds = 4;

@@ -55,11 +55,12 @@ public static class EngineEntries
     /// <summary>Goes back to the position last given to <see cref="setFen"/>.</summary>
     public static void newGame() => Opponent.Restart();
 
-    /// <summary>Stops any search and drops the game. The tables stay, since every undo frees the engine and starts it again.</summary>
+    /// <summary>Stops any search and drops the game. The tables stay, since the engine is freed at every undo.</summary>
     public static void freeEngine() => Opponent.Restart();
 
     /// <summary>The engine's name and version.</summary>
-    public static IntPtr getEngineInfo() => Publish($"Zov Chess engine {typeof(EngineEntries).Assembly.GetName().Version?.ToString(3)}");
+    public static IntPtr getEngineInfo() =>
+        Publish($"Zov Chess engine {typeof(EngineEntries).Assembly.GetName().Version?.ToString(3)}");
 
     static string Read(IntPtr text, int length) =>
         text == IntPtr.Zero || length is <= 0 or > LongestText ? "" : Marshal.PtrToStringUTF8(text, length);

@@ -13,7 +13,8 @@ public class EndingTests
         Assert.True(table.TrySolve(first, second, TestContext.Current.CancellationToken));
 
         // The longest mates start with the attacking king in a corner.
-        int? longest = Enumerable.Range(0, 1 << 20).Max(i => table.MovesToMate(Square.At(i & 1, i >> 1 & 1), i >> 2 & 63, i >> 8 & 63, i >> 14));
+        int? longest = Enumerable.Range(0, 1 << 20)
+            .Max(i => table.MovesToMate(Square.At(i & 1, i >> 1 & 1), i >> 2 & 63, i >> 8 & 63, i >> 14));
         Assert.Equal(moves, longest);
     }
 
@@ -27,7 +28,8 @@ public class EndingTests
     {
         var searcher = new Searcher(tableMegabytes: 1, seed: 1);
         var game = new Game(Position.Parse(fen));
-        SearchResult Next() => searcher.Play(game.Position, Level.Of(20), game.EarlierKeys, TestContext.Current.CancellationToken);
+        SearchResult Next() =>
+            searcher.Play(game.Position, Level.Of(20), game.EarlierKeys, TestContext.Current.CancellationToken);
 
         int announced = Next().MateIn;
         Assert.True(announced > 0);

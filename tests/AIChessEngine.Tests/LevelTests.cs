@@ -6,7 +6,7 @@ public class LevelTests
 
     [Fact]
     public void TheBeginnerTakesAFreeQueen() =>
-        Assert.All(Choices("rnb1kbnr/pppp1ppp/8/4p3/4P2q/5N2/PPPP1PPP/RNBQKB1R w KQkq", Level.Of(1)), move => Assert.Equal("f3h4", move));
+        Assert.Equal(["f3h4"], Choices("rnb1kbnr/pppp1ppp/8/4p3/4P2q/5N2/PPPP1PPP/RNBQKB1R w KQkq", Level.Of(1)).Distinct());
 
     [Theory]
     [InlineData(1, 8, 36)]
@@ -47,7 +47,10 @@ public class LevelTests
             var stronger = (Side)(round % 2);
             var game = new Game(Position.Start());
             while (game.Position.HasLegalMove && game.Plies < 400)
-                game.Play(Play(game.Position, Level.Of(game.Position.SideToMove == stronger ? upper : lower), game.EarlierKeys).Move);
+            {
+                Level level = Level.Of(game.Position.SideToMove == stronger ? upper : lower);
+                game.Play(Play(game.Position, level, game.EarlierKeys).Move);
+            }
             wins += game.Position.IsCheckmate && game.Position.SideToMove != stronger ? 1 : 0;
         }
         Assert.InRange(wins, 7, Games);

@@ -65,14 +65,12 @@ public class SearchTests
     [Fact]
     public void TheWinningSideDoesNotRepeatAPosition()
     {
-        var game = new Game(Position.Parse("6k1/5pp1/7p/8/8/7P/5PP1/3R2K1 w"));
-        Move favourite = Search(game.Position, nodes: 20_000).Move;
-        Position after = game.Position.Clone();
+        var position = Position.Parse("6k1/5p2/8/8/8/8/8/3R2K1 w - - 20 30");
+        Move favourite = Search(position, nodes: 20_000).Move;
+        Position after = position.Clone();
         after.MakeMove(favourite);
 
-        var again = Position.Parse(game.Position.ToFen().Replace(" 0 1", " 20 30"));
-        ulong[] earlierKeys = [after.Key, 1, 2];
-        SearchResult result = searcher.Search(again, new() { Nodes = 20_000 }, earlierKeys, [], TestContext.Current.CancellationToken);
+        SearchResult result = Search(position, nodes: 20_000, earlierKeys: [after.Key, 1, 2]);
         Assert.NotEqual(favourite, result.Move);
         Assert.True(result.Score > 200);
     }
@@ -97,6 +95,6 @@ public class SearchTests
         }
     }
 
-    SearchResult Search(Position position, int nodes, Move[]? excluded = null) =>
-        searcher.Search(position, new SearchLimits { Nodes = nodes }, [], excluded, TestContext.Current.CancellationToken);
+    SearchResult Search(Position position, int nodes, Move[]? excluded = null, ulong[]? earlierKeys = null) =>
+        searcher.Search(position, new SearchLimits { Nodes = nodes }, earlierKeys, excluded, TestContext.Current.CancellationToken);
 }

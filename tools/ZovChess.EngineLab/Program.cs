@@ -2,11 +2,12 @@ using ZovChess.EngineLab;
 
 const string Usage = """
     match PLAYER PLAYER [--games N]   plays pairs of games from random openings and prints the first player's result
-    ladder [--games N] [--ms N]       plays each of the game's levels against the one below; --ms is the top level's time
+    ladder [PLAYER...] [--games N]    plays each player against the one before, to mate; by default the game's levels
     endings PLAYER PLAYER             has the first player convert textbook wins against the second
     selfplay FILE [--games N] [--nodes N]
                                       appends positions from the engine's own games to FILE
-    tune WEIGHTS FILE... [--epochs N] fits the evaluation to the positions and writes it to WEIGHTS
+    tune WEIGHTS FILE... [--epochs N] [--result-percent N]
+                                      fits the evaluation to the positions and writes it to WEIGHTS
 
     All take --threads N and --seed N. A PLAYER is "random" or a list such as "level=6", "nodes=20000" or
     "ms=50,build=DIR", where DIR holds another build of AIChessEngine.dll.
@@ -20,8 +21,8 @@ try
         case ["match", var first, var second]:
             Console.WriteLine(Match.Play(first, second, Referee.Tournament, options.Get("games", 1000), options));
             return 0;
-        case ["ladder"]:
-            Ladder.Print(options);
+        case ["ladder", .. var players]:
+            Ladder.Print(players, options);
             return 0;
         case ["endings", var attacker, var defender]:
             Endings.Print(attacker, defender, options);

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace AIChessEngine;
 
-/// <summary>Where the pieces stand, by square and as sets of squares. Every index is masked, so none can leave its buffer.</summary>
+/// <summary>Where the pieces stand, by square and as sets of squares. Masks keep every index inside its buffer.</summary>
 unsafe struct Placement
 {
     fixed ulong byType[8];

@@ -96,12 +96,13 @@ public sealed partial class Position
         state = undo;
     }
 
-    /// <summary>The key after a move, unless it promotes or changes a right: good enough to start fetching from a table.</summary>
+    /// <summary>The key after a move, unless it promotes or changes a right: good enough for a prefetch.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong LikelyKeyAfter(Move move)
     {
-        Piece moved = PieceAt(move.From), captured = PieceAt(move.To);
-        return Key ^ Zobrist.BlackToMove ^ Zobrist.Of(moved, move.From) ^ Zobrist.Of(moved, move.To) ^ Zobrist.Of(captured, move.To);
+        int from = move.From, to = move.To;
+        Piece moved = PieceAt(from);
+        return Key ^ Zobrist.BlackToMove ^ Zobrist.Of(moved, from) ^ Zobrist.Of(moved, to) ^ Zobrist.Of(PieceAt(to), to);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -61,14 +61,15 @@ static class KingAndPawn
         if (step == king)
             return 0;
         if (Square.Rank(step) == 7)
-            return LostAfterPromotion(step, king, Attacks.Queen(step, Of(king))) | LostAfterPromotion(step, king, Attacks.Rook(step, Of(king)));
+            return LostAfterPromotion(PieceType.Queen, step, king) | LostAfterPromotion(PieceType.Rook, step, king);
         ulong lost = LostWithBlackToMove[Index(step, king)];
         return Square.Rank(pawn) == 1 ? lost | LostWithBlackToMove[Index(doubleStep, king)] & ~Of(step) : lost;
     }
 
     /// <summary>The new piece wins unless it is taken at once or stalemates.</summary>
-    static ulong LostAfterPromotion(int square, int king, ulong checks)
+    static ulong LostAfterPromotion(PieceType type, int square, int king)
     {
+        ulong checks = Attacks.Of(new Piece(Side.White, type), square, Of(king));
         ulong free = ~(Attacks.King(king) | Of(king) | checks);
         return (Around(free) | checks) & ~Around(free & Of(square)) & ~Of(square);
     }

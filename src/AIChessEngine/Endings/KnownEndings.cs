@@ -6,8 +6,12 @@ namespace AIChessEngine;
 /// <summary>Endings in which knowing the outcome and the plan beats weighing terms. Values are from White's side.</summary>
 static class KnownEndings
 {
-    /// <summary>Above any lead that is merely likely to win, so the search gladly trades down into a sure one.</summary>
-    const int SureWin = 2000;
+    // Enough to trade down into a sure win, but not to give a queen away for one.
+    const int SureMate = 600;
+    const int SurePromotion = 900;
+
+    // The fitted weights make a piece worth about this much more in an ending than a player counts.
+    const int EndingPercent = 150;
 
     const int EdgeStep = 20;
     const int ApproachStep = 12;
@@ -29,7 +33,7 @@ static class KnownEndings
         (position.Pieces(PieceType.Pawn) | position.StraightSliders) == 0
         && Count(position.Pieces(Side.White)) <= 2 && Count(position.Pieces(Side.Black)) <= 2;
 
-    /// <summary>With no pawns left only an attack on the king wins, so the stronger side is urged to drive it to the edge.</summary>
+    /// <summary>Without pawns only an attack on the king wins, so the stronger side is urged to drive it to the edge.</summary>
     public static int Pursuit(Position position)
     {
         if (position.Pieces(PieceType.Pawn) != 0)
@@ -50,9 +54,9 @@ static class KnownEndings
             return true;
 
         if (CanForceMate(position))
-            value = SureWin + Material.OfOfficers(position, strong) + PawnProgress(pawns, strong) + MatingPlan(position, strong);
+            value = SureMate + Force(position, strong) + MatingPlan(position, strong);
         else if (officers == 0 && Count(pawns) == 1)
-            value = KingAndPawn.Wins(position, strong) ? SureWin / 2 + PawnProgress(pawns, strong) : 0;
+            value = KingAndPawn.Wins(position, strong) ? SurePromotion + Force(position, strong) : 0;
         else if (pawns != 0 && !HoldsTheCorner(position, strong))
             return false;
 
@@ -91,15 +95,15 @@ static class KnownEndings
             && Geometry.Distance(position.KingSquare(strong.Opponent()), corner) <= 1;
     }
 
-    static int PawnProgress(ulong pawns, Side side)
+    static int Force(Position position, Side side)
     {
-        int progress = 0;
-        while (pawns != 0)
+        int force = Material.OfOfficers(position, side) * EndingPercent / 100;
+        for (ulong pawns = position.Pieces(PieceType.Pawn); pawns != 0;)
         {
             int rank = Square.Rank(PopFirst(ref pawns));
-            progress += Material.Pawn + PawnStep * (side == Side.White ? rank : 7 - rank);
+            force += Material.Pawn + PawnStep * (side == Side.White ? rank : 7 - rank);
         }
-        return progress;
+        return force;
     }
 
     static int MatingPlan(Position position, Side strong)

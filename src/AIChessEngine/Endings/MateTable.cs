@@ -49,8 +49,8 @@ sealed class MateTable
     /// <summary>The attacker's moves until mate with the lone king to move; null when it escapes.</summary>
     public int? MovesToMate(int king, int firstSquare, int secondSquare, int loneKing)
     {
-        int mirror = MirrorFor(king);
-        byte moves = movesToMate[IndexOf(new Placing(king, firstSquare, secondSquare), mirror) * Square.Count + (loneKing ^ mirror)];
+        int mirror = MirrorFor(king), index = IndexOf(new Placing(king, firstSquare, secondSquare), mirror);
+        byte moves = movesToMate[index * Square.Count + (loneKing ^ mirror)];
         return moves == NoMate ? null : moves;
     }
 

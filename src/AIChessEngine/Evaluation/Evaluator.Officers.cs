@@ -27,12 +27,13 @@ sealed partial class Evaluator<TTrace>
     {
         int minors = Count(position.Pieces(TSide.Us) & Material.Minors(position));
         int rooks = Count(position.Pieces(TSide.Us, PieceType.Rook));
+        bool unopposed = Material.Officers(position, TSide.Them) == 0 && Material.Officers(position, TSide.Us) != 0;
         return Weigh<TSide>(Term.SecondKnight, HasSeveral(position.Pieces(TSide.Us, PieceType.Knight)) ? 1 : 0)
             + Weigh<TSide>(Term.SecondRook, rooks > 1 ? 1 : 0)
             + Weigh<TSide>(Term.RookWithQueen, position.Pieces(TSide.Us, PieceType.Queen) != 0 ? rooks : 0)
             + Weigh<TSide>(Term.MinorAgainstQueen, position.Pieces(TSide.Them, PieceType.Queen) != 0 ? minors : 0)
             + Weigh<TSide>(Term.MinorAgainstRook, minors * Count(position.Pieces(TSide.Them, PieceType.Rook)))
-            + Weigh<TSide>(Term.OnlyOfficers, Material.Officers(position, TSide.Them) == 0 && Material.Officers(position, TSide.Us) != 0 ? 1 : 0);
+            + Weigh<TSide>(Term.OnlyOfficers, unopposed ? 1 : 0);
     }
 
     Tapered Knights<TSide>(Position position, ulong useful) where TSide : struct, ISide

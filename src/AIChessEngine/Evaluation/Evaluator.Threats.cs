@@ -75,7 +75,8 @@ sealed partial class Evaluator<TTrace>
 
         ref Outlook us = ref Ours<TSide>();
         int queen = First(queens);
-        ulong bySliders = Attacks.Bishop(queen, position.Occupied) & us.ByBishops | Attacks.Rook(queen, position.Occupied) & us.ByRooks;
+        ulong bySliders = Attacks.Bishop(queen, position.Occupied) & us.ByBishops
+            | Attacks.Rook(queen, position.Occupied) & us.ByRooks;
         return Attacks.Knight(queen) & us.ByKnights | bySliders & us.Twice;
     }
 }

@@ -49,7 +49,8 @@ sealed partial class Evaluator<TTrace>(TTrace trace) where TTrace : struct, ITra
         if (ours - theirs > Material.Minor || theirs == 0 && pawns > 0)
             return Term.Scale + pawns;
 
-        bool opposite = Count(bishops) == 2 && Count(bishops & LightSquares) == 1 && Count(bishops & position.Pieces(leader)) == 1;
+        bool opposite = Count(bishops) == 2 && Count(bishops & LightSquares) == 1
+            && Count(bishops & position.Pieces(leader)) == 1;
         if (opposite && ours == theirs)
             return (ours == Material.Minor ? Term.ScaleOppositeBishops : Term.ScaleOppositeBishopsAndPieces) + pawns;
         return Term.ScaleNarrowLead + pawns;

@@ -19,11 +19,11 @@ public readonly record struct Level(SearchLimits Limits, double Carelessness = 0
     /// <summary>The levels the game offers, set by matches to lie evenly apart. The others are interpolated.</summary>
     static readonly Rung[] Ladder =
     [
-        new(Lowest, Nodes: 60, Noise: 130, Carelessness: 0.6),
-        new(3, Nodes: 120, Noise: 110, Carelessness: 0.15),
-        new(6, Nodes: 500, Noise: 70, Carelessness: 0.02),
-        new(10, Nodes: 3_000, Noise: 35, Carelessness: 0),
-        new(15, Nodes: 40_000, Noise: 10, Carelessness: 0),
+        new(Lowest, Nodes: 40, Noise: 220, Carelessness: 0.9),
+        new(3, Nodes: 100, Noise: 150, Carelessness: 0.3),
+        new(6, Nodes: 550, Noise: 85, Carelessness: 0.03),
+        new(10, Nodes: 3_200, Noise: 42, Carelessness: 0),
+        new(15, Nodes: 30_000, Noise: 20, Carelessness: 0),
         new(Highest, Nodes: 1_000_000, Noise: 0, Carelessness: 0),
     ];
 

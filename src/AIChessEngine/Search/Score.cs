@@ -1,6 +1,6 @@
 namespace AIChessEngine;
 
-/// <summary>Scores are hundredths of a pawn for the side to move. A mate scores <see cref="Mate"/> less its distance in plies.</summary>
+/// <summary>Hundredths of a pawn for the side to move. A mate scores <see cref="Mate"/> less its distance in plies.</summary>
 public static class Score
 {
     public const int Draw = 0;

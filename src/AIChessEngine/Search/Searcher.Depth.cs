@@ -9,12 +9,14 @@ public sealed partial class Searcher
     const int Ply = 1024;
 
     const int ReductionDepth = 3;
+    const int LogarithmScale = 21;
     const int MeritPerPly = 10_000;
     const int SingularDepth = 6;
     const int SingularMargin = 2;
     const int DoubleExtensionMargin = 20;
 
-    static readonly int[] Logarithms = [.. Enumerable.Range(0, Position.MaxMoves).Select(n => (int)(21 * Math.Log(Math.Max(n, 1))))];
+    static readonly int[] Logarithms =
+        [.. Enumerable.Range(0, Position.MaxMoves).Select(n => (int)(LogarithmScale * Math.Log(Math.Max(n, 1))))];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int BaseReduction(int depth, int moveCount) => 3 * Ply / 4 + Logarithms[depth] * Logarithms[moveCount];

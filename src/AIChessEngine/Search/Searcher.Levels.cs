@@ -2,9 +2,6 @@ namespace AIChessEngine;
 
 public sealed partial class Searcher
 {
-    // A beginner does not see that a piece stands to be taken, but has a vague feeling about the square.
-    const int UneaseDivisor = 8;
-
     const int DepthWithNothingAtStake = 4;
 
     readonly ElementaryMates elementaryMates = new();
@@ -25,8 +22,9 @@ public sealed partial class Searcher
         if (level.IsFullStrength && elementaryMates.TryPrepare(position, cancellation))
         {
             random.Shuffle(rootMoves.AsSpan(0, rootCount));
-            if (BestBy(static (searcher, move) => searcher.elementaryMates.ScoreOf(searcher.position, move)) is { IsMate: true } mate)
-                return mate;
+            SearchResult exact = BestBy(static (searcher, move) => searcher.elementaryMates.ScoreOf(searcher.position, move));
+            if (exact.IsMate)
+                return exact;
         }
         if (random.NextDouble() < level.Carelessness)
         {
@@ -58,11 +56,8 @@ public sealed partial class Searcher
     /// </summary>
     int FirstImpression(Move move)
     {
-        int price = Material.Of(move.IsPromotion ? move.Promotion : position.PieceAt(move.From).Type);
-        if (StaticExchange.GainsAtLeast(position, move, 0))
-            price = 0;
-        else if (IsQuiet(move))
-            price /= UneaseDivisor;
+        bool losesExchange = !IsQuiet(move) && !StaticExchange.GainsAtLeast(position, move, 0);
+        int price = losesExchange ? Material.Of(move.IsPromotion ? move.Promotion : position.PieceAt(move.From).Type) : 0;
 
         UndoInfo undo = Make(move, 0);
         int score = position.IsCheckmate ? Score.MateIn(1)

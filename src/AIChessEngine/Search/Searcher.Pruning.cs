@@ -9,6 +9,7 @@ public sealed partial class Searcher
     const int EndingStandPatDepth = 3;
     const int EndingPhase = 4;
     const int StandPatMargin = 70;
+    const int LeastStandPatMargin = 10;
     const int RazorDepth = 3;
     const int RazorMargin = 220;
     const int NullMoveDepth = 3;
@@ -36,7 +37,7 @@ public sealed partial class Searcher
         // In an ending a pawn about to queen or a zugzwang overturns any count of material.
         bool ending = Material.Phase(position) <= EndingPhase;
         if (depth <= (ending ? EndingStandPatDepth : StandPatDepth)
-            && estimate - StandPatMargin * (node.Improving ? depth - 1 : depth) - 10 >= beta)
+            && estimate - StandPatMargin * (node.Improving ? depth - 1 : depth) - LeastStandPatMargin >= beta)
         {
             score = (estimate + beta) / 2;
             return true;
@@ -46,7 +47,8 @@ public sealed partial class Searcher
             && (score = Quiesce(node.Ply, beta - 1, beta)) < beta)
             return true;
 
-        return depth >= NullMoveDepth && estimate >= beta && MayPass(node.Ply) && HoldsAfterPassing(node, estimate, beta, out score);
+        return depth >= NullMoveDepth && estimate >= beta && MayPass(node.Ply)
+            && HoldsAfterPassing(node, estimate, beta, out score);
     }
 
     // With pawns alone, having to move is often what loses, and passing would hide it.

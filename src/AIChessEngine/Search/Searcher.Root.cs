@@ -4,6 +4,7 @@ public sealed partial class Searcher
 {
     const int AspirationDepth = 4;
     const int AspirationWindow = 14;
+    const int UnreducedRootMoves = 3;
     const int LosingScore = -100;
 
     // Reductions can hide a quicker mate, so the search goes on well past the depth of the one it has.
@@ -20,12 +21,14 @@ public sealed partial class Searcher
         while (picker.Next() is { IsNone: false } move)
         {
             if (!excluded.Contains(move))
-                rootMoves[rootCount++] = new RootMove(move, DrawNoise());
+                rootMoves[rootCount++] = new RootMove(move, limits.Noise > 0 ? DrawBias(move) : 0);
         }
     }
 
-    // The sum of two draws favours small errors over large ones, as a player's judgement does.
-    int DrawNoise() => limits.Noise <= 0 ? 0 : random.Next(limits.Noise + 1) - random.Next(limits.Noise + 1);
+    // A free piece catches any player's eye. For the rest, two draws make small errors likelier than large ones.
+    int DrawBias(Move move) => StaticExchange.GainsAtLeast(position, move, Material.Minor)
+        ? limits.Noise
+        : random.Next(limits.Noise + 1) - random.Next(limits.Noise + 1);
 
     SearchResult Deepen()
     {
@@ -78,10 +81,11 @@ public sealed partial class Searcher
         {
             RootMove candidate = rootMoves[i];
             int low = WithBias(alpha, -candidate.Bias), high = WithBias(beta, -candidate.Bias);
-            bool quiet = IsQuiet(candidate.Move);
+            bool late = i >= UnreducedRootMoves && depth >= ReductionDepth && IsQuiet(candidate.Move);
             UndoInfo undo = Make(candidate.Move, 0);
-            int reduction = quiet && depth >= ReductionDepth && i > 2 && !position.InCheck ? BaseReduction(depth, i) / Ply - 1 : 0;
-            int score = WithBias(SearchMove(depth - 1, reduction, 1, low, high, isFirst: i == 0, expectCut: false), candidate.Bias);
+            int reduction = late && !position.InCheck ? BaseReduction(depth, i) / Ply - 1 : 0;
+            int score = SearchMove(depth - 1, reduction, 1, low, high, isFirst: i == 0, expectCut: false);
+            score = WithBias(score, candidate.Bias);
             position.UnmakeMove(candidate.Move, undo);
             if (stopped)
                 break;

@@ -93,7 +93,7 @@ public sealed partial class Searcher
         bool spent = limits.Nodes > 0 && nodes >= limits.Nodes
             || limits.Time > TimeSpan.Zero && Stopwatch.GetElapsedTime(startedAt) >= limits.Time;
         stopped = cancellation.IsCancellationRequested || spent && (completedDepth > 0 || nodes >= FirstIterationNodes);
-        nextCheck = nodes + (limits.Nodes > 0 ? Math.Min(limits.Nodes - nodes, NodesBetweenClockChecks) : NodesBetweenClockChecks);
+        nextCheck = Math.Min(nodes + NodesBetweenClockChecks, limits.Nodes > 0 ? limits.Nodes : long.MaxValue);
     }
 
     UndoInfo Make(Move move, int ply)

@@ -34,7 +34,7 @@ readonly struct TableEntry(ulong key, Move move, int score, int evaluation, int 
 
     public int Generation => flags >> BoundBits;
 
-    /// <summary>Whether the true score is known to lie on the same side of <paramref name="threshold"/> as the stored one.</summary>
+    /// <summary>Whether the true score is known to lie on the same side of a threshold as the stored one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Settles(int threshold) => (Bound & (Score >= threshold ? Bound.Lower : Bound.Upper)) != 0;
 }

@@ -36,7 +36,7 @@ sealed unsafe class TranspositionTable
 
     public void UseAll() => bucketMask = capacity - BucketSize;
 
-    /// <summary>Starts afresh with room for about so many entries, at a cost in proportion to that and not to the table.</summary>
+    /// <summary>Starts afresh with room for about so many entries, and clears no more than that.</summary>
     public void Reset(long room = int.MaxValue)
     {
         int size = (int)BitOperations.RoundUpToPowerOf2((ulong)Math.Clamp(room, SmallestSize, capacity));

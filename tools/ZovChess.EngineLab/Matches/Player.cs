@@ -52,7 +52,9 @@ static class Player
         return (fen, keys) =>
         {
             var position = Position.Parse(fen);
-            SearchResult result = level is null ? searcher.Search(position, limits, keys) : searcher.Play(position, level.Value, keys);
+            SearchResult result = level is null
+                ? searcher.Search(position, limits, keys)
+                : searcher.Play(position, level.Value, keys);
             return (result.Move.ToString(), result.Score);
         };
     }

@@ -3,21 +3,26 @@ using Evaluator = AIChessEngine.Evaluator<AIChessEngine.NoTrace>;
 
 namespace ZovChess.EngineLab;
 
-/// <summary>The evaluation's last steps in real numbers, so that they have a slope. X is the middlegame and Y the endgame.</summary>
+/// <summary>The evaluation's last steps in real numbers, so that they have a slope. X is middlegame and Y endgame.</summary>
 sealed class Model
 {
     /// <summary>Fixes the unit: a lead of this many hundredths of a pawn is worth 73 % of the points.</summary>
     const float ScoreScale = 150;
 
     public Vector2[] Values { get; } =
-        [.. Enumerable.Range(0, (int)Term.Count).Select(term => Weights.Of((Term)term)).Select(w => new Vector2(w.Middlegame, w.Endgame))];
+    [
+        .. from term in Enumerable.Range(0, (int)Term.Count)
+           let weight = Weights.Of((Term)term)
+           select new Vector2(weight.Middlegame, weight.Endgame),
+    ];
 
     public static float ExpectedPoints(float score) => 1 / (1 + MathF.Exp(-score / ScoreScale));
 
     /// <summary>Returns a sample's squared error, and adds its slope for each weight to <paramref name="slopes"/>.</summary>
     public float Learn(Sample sample, Vector2[] slopes)
     {
-        Vector2 white = Vector2.Max(Sum(sample.WhiteDanger), Vector2.Zero), black = Vector2.Max(Sum(sample.BlackDanger), Vector2.Zero);
+        Vector2 white = Vector2.Max(Sum(sample.WhiteDanger), Vector2.Zero);
+        Vector2 black = Vector2.Max(Sum(sample.BlackDanger), Vector2.Zero);
         Vector2 sum = Sum(sample.Balance) + Attack(white) - Attack(black);
         float endgame = (1 - sample.Middlegame) / Evaluator.FullScale;
         var shares = new Vector2(sample.Middlegame, endgame * Values[(int)sample.Scale].Y);

@@ -20,7 +20,8 @@ sealed class Tuner(Sample[] training, Random random)
     {
         float resultShare = options.Get("result-percent", 35) / 100f;
         using var readers = new ThreadLocal<SampleReader>(() => new SampleReader());
-        Sample[] samples = [.. dataPaths.SelectMany(File.ReadLines).AsParallel().AsOrdered().WithDegreeOfParallelism(options.Threads)
+        Sample[] samples = [.. dataPaths.SelectMany(File.ReadLines)
+            .AsParallel().AsOrdered().WithDegreeOfParallelism(options.Threads)
             .Select(line => readers.Value!.Read(line, resultShare)).OfType<Sample>()];
 
         // Positions of one game resemble each other, so the held-out ones are the last games and not a random pick.
@@ -63,7 +64,8 @@ sealed class Tuner(Sample[] training, Random random)
         {
             meanSlopes[term] = Vector2.Lerp(slopes[term], meanSlopes[term], SlopeMemory);
             meanSquares[term] = Vector2.Lerp(slopes[term] * slopes[term], meanSquares[term], SizeMemory);
-            model.Values[term] -= stepSize * meanSlopes[term] / (Vector2.SquareRoot(meanSquares[term]) + new Vector2(SmallestSize));
+            Vector2 usualSize = Vector2.SquareRoot(meanSquares[term]) + new Vector2(SmallestSize);
+            model.Values[term] -= stepSize * meanSlopes[term] / usualSize;
         }
 
         // A negative share would turn a lead into a loss.

@@ -6,6 +6,7 @@ static class WeightsFile
 {
     /// <summary>A rank to a line, for the terms that go by square.</summary>
     const int PairsPerLine = 8;
+    const int CellWidth = 10;
 
     public static void Write(string path, Vector2[] values)
     {
@@ -15,7 +16,9 @@ static class WeightsFile
         {
             file.WriteLine(term);
             foreach (Vector2[] line in values[(int)term..(int)next].Chunk(PairsPerLine))
-                file.WriteLine(string.Concat(line.Select(pair => $"{(int)MathF.Round(pair.X)},{(int)MathF.Round(pair.Y)}".PadLeft(11))));
+                file.WriteLine(string.Concat(line.Select(Cell)));
         }
     }
+
+    static string Cell(Vector2 pair) => $"{(int)MathF.Round(pair.X)},{(int)MathF.Round(pair.Y)}".PadLeft(CellWidth);
 }
