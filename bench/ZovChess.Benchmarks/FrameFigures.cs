@@ -95,7 +95,8 @@ static class FrameFigures
                 game.Paint();
             }
 
-            return (GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024), process.ResidentMegabytes(), process.Threads.Count);
+            double heap = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
+            return (heap, process.ResidentMegabytes(), process.Threads.Count);
         }
 
         var (warm, end) = (After(120), After(500));

@@ -3,7 +3,9 @@ namespace ZovChess.Benchmarks;
 /// <summary>Kills the real game again and again in the middle of writing, and checks that nothing stored is ever lost.</summary>
 sealed class KillRun(string executable, string folder)
 {
-    /// <summary>Most delays are far shorter and end inside the write; the long ones let it finish, so that data gathers.</summary>
+    /// <summary>
+    /// Most delays are far shorter and end inside the write; the long ones let it finish, so that data gathers.
+    /// </summary>
     const double LongestDelayMicroseconds = 100_000;
 
     static readonly TimeSpan LongestWaitForWrite = TimeSpan.FromSeconds(3);
@@ -116,6 +118,7 @@ sealed class KillRun(string executable, string folder)
     sealed record Stored(bool IsSound, string Solved, int Score, int Games, int Positions)
     {
         public bool Keeps(Stored earlier) =>
-            IsSound && Solved.StartsWith(earlier.Solved) && Score >= earlier.Score && Games >= earlier.Games && Positions >= earlier.Positions;
+            IsSound && Solved.StartsWith(earlier.Solved) && Score >= earlier.Score
+                && Games >= earlier.Games && Positions >= earlier.Positions;
     }
 }

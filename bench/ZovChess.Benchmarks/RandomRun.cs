@@ -11,7 +11,8 @@ static class RandomRun
         {
             using var player = new RandomPlayer(seed);
             player.Play(actions);
-            Console.WriteLine($"Seed {seed}: {string.Join(", ", player.Whereabouts.Select(place => $"{place.Key} {place.Value}"))}");
+            Console.WriteLine(
+                $"Seed {seed}: {string.Join(", ", player.Whereabouts.Select(place => $"{place.Key} {place.Value}"))}");
             return 0;
         }
         catch (InvalidOperationException failure)

@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace ZovChess.Desktop;
 
-/// <summary>Runs the stage at its own frame rate, whatever the monitor's, until the window closes or a signal asks it to end.</summary>
+/// <summary>
+/// Runs the stage at its own frame rate, whatever the monitor's, until the window closes or a signal asks it to end.
+/// </summary>
 sealed unsafe class MainLoop(Window window, Stage stage, DesktopDevice device)
 {
     /// <summary>How long a stage at rest sleeps when no event wakes it. News from other threads waits no longer.</summary>

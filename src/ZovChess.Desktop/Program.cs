@@ -1,9 +1,9 @@
 using ZovChess;
 using ZovChess.Desktop;
 
-// Opening the window, waking the SVG reader and reading the settings each take a while, so they go side by side.
-new Thread(Art.Preload) { IsBackground = true }.Start();
-new Thread(() => Art.Logo.Preload()) { IsBackground = true }.Start();
+// Opening the window, waking the drawing libraries and reading the settings each take a while, so they go side by side.
+foreach (var preparation in (ThreadStart[])[Painter.WarmUp, Art.Preload, () => Art.Logo.Preload()])
+    new Thread(preparation) { IsBackground = true }.Start();
 var reading = Task.Run(() => BuildSettings.Read(args));
 
 try

@@ -6,8 +6,6 @@ namespace ZovChess.Desktop;
 /// <summary>Feeds the mixer to the default audio device. Without one the game is simply silent.</summary>
 sealed unsafe class Speaker : IDisposable
 {
-    const int ChunkSamples = 1024;
-
     readonly SDL_AudioStream* stream;
     GCHandle<Mixer> mixer;
 
@@ -36,10 +34,10 @@ sealed unsafe class Speaker : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Fill(IntPtr mixer, SDL_AudioStream* stream, int bytesNeeded, int bytesTotal)
     {
-        var chunk = stackalloc float[ChunkSamples];
-        for (int left = bytesNeeded / sizeof(float); left > 0; left -= ChunkSamples)
+        var chunk = stackalloc float[Mixer.ChunkSamples];
+        for (int left = bytesNeeded / sizeof(float); left > 0; left -= Mixer.ChunkSamples)
         {
-            int count = Math.Min(left, ChunkSamples);
+            int count = Math.Min(left, Mixer.ChunkSamples);
             GCHandle<Mixer>.FromIntPtr(mixer).Target.Mix(new Span<float>(chunk, count));
             SDL_PutAudioStreamData(stream, (IntPtr)chunk, count * sizeof(float));
         }

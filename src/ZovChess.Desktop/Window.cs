@@ -29,7 +29,8 @@ sealed unsafe class Window : IDisposable
         if (OperatingSystem.IsLinux())
         {
             // Left to itself SDL falls back on a driver that shows nothing, and the game would run unseen.
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") == null ? "x11" : "x11,wayland");
+            bool hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") != null;
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11");
             XErrors.Catch();
         }
 
@@ -39,7 +40,8 @@ sealed unsafe class Window : IDisposable
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
 
         var size = FitToDisplay();
-        window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        window = SDL_CreateWindow(title, (int)size.X, (int)size.Y, flags);
         if (window == null)
             throw new StartFailure($"the window could not be opened ({SDL_GetError()}).");
         SDL_SetWindowMinimumSize(window, (int)SmallestSize.X, (int)SmallestSize.Y);
@@ -74,7 +76,8 @@ sealed unsafe class Window : IDisposable
     public void SetIcon(Picture picture)
     {
         using var pixels = picture.Raster(new SKSizeI(IconSide, IconSide)).PeekPixels();
-        var icon = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, pixels.GetPixels(), pixels.RowBytes);
+        var icon = SDL_CreateSurfaceFrom(
+            IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888, pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(window, icon);
         SDL_DestroySurface(icon);
     }

@@ -21,7 +21,8 @@ public sealed partial class TestGame
 
     /// <summary>The squares that show a target marker, in alphabetical order.</summary>
     public IEnumerable<string> Targets =>
-        Square.All.Where(square => Board.TargetMarkerAt(State.groupToAction, square) != null).Select(square => $"{square}").Order();
+        Square.All.Where(square => Board.TargetMarkerAt(State.groupToAction, square) != null)
+            .Select(square => $"{square}").Order();
 
     /// <summary>Nothing moves, and a person at the screen is to move or the game is over.</summary>
     public bool IsAtRest => !State.isChessMoving && (State.IsMyTurn || State.IsBetweenTwoPeople || Ui.isGameOver);
@@ -46,7 +47,9 @@ public sealed partial class TestGame
         TapSquare(move[2..4]);
     }
 
-    /// <summary>Plays moves such as "e2e4 e7e8n" by taps, each when it is a person's turn, and waits for each to finish.</summary>
+    /// <summary>
+    /// Plays moves such as "e2e4 e7e8n" by taps, each when it is a person's turn, and waits for each to finish.
+    /// </summary>
     public void Play(string moves)
     {
         foreach (string move in moves.Split(' '))

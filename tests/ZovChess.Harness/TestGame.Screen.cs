@@ -12,13 +12,16 @@ public sealed partial class TestGame
     public bool Shows(string text) => VisibleTexts.Contains(text);
 
     public IEnumerable<T> OnScreen<T>() where T : Node => Stage.Root.Subtree().OfType<T>()
-        .Where(node => node.IsShown && node.Opacity > 0 && new Rect(default, Stage.ScreenSize).Contains(node.ScreenBounds.Center));
+        .Where(node => node.IsShown && node.Opacity > 0)
+        .Where(node => new Rect(default, Stage.ScreenSize).Contains(node.ScreenBounds.Center));
 
     /// <summary>The reachable control that has this name or shows this text.</summary>
     public Control? Find(string label) => ReachableControls.LastOrDefault(control =>
         control.Name == label || control.Subtree().OfType<Label>().Any(text => text.IsShown && text.Text == label));
 
-    /// <summary>Waits for a control to come within reach, taps it, and waits out the change of scene that this may start.</summary>
+    /// <summary>
+    /// Waits for a control to come within reach, taps it, and waits out the change of scene that this may start.
+    /// </summary>
     public void Tap(string label)
     {
         RunUntil(() => Find(label) != null, $"the control \"{label}\"");

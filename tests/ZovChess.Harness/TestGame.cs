@@ -8,7 +8,9 @@ using SkiaSharp;
 
 namespace ZovChess.Harness;
 
-/// <summary>The real game without a window, on a virtual clock. The game's state is process-wide, so one runs at a time.</summary>
+/// <summary>
+/// The real game without a window, on a virtual clock. The game's state is process-wide, so one runs at a time.
+/// </summary>
 public sealed partial class TestGame : IDisposable
 {
     const float FrameSeconds = 1f / Stage.FramesPerSecond;
@@ -74,7 +76,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Launches on a copy of another data folder, which stays untouched.</summary>
     public static TestGame StartFromCopyOf(string dataFolder) => Start(new TestSetup
     {
-        Files = copy => Array.ForEach(Directory.GetFiles(dataFolder), file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
+        Files = copy => Array.ForEach(
+            Directory.GetFiles(dataFolder), file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
     });
 
     /// <summary>Quits in order and launches again on the same data folder.</summary>

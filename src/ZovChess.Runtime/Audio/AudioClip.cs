@@ -2,21 +2,21 @@ using System.Runtime.InteropServices;
 
 namespace ZovChess.Runtime;
 
-/// <summary>A WAV file of 16-bit mono samples at the mixer's rate, read on first use.</summary>
+/// <summary>A WAV file of 16-bit mono samples at the mixer's rate. It is read piece by piece, as it is played.</summary>
 public sealed class AudioClip(string name, Func<Stream> open)
 {
     const int HeaderBytes = 44;
 
-    readonly Lazy<short[]> samples = new(() =>
-    {
-        using var file = open();
-        var samples = new short[(file.Length - HeaderBytes) / sizeof(short)];
-        file.Position = HeaderBytes;
-        file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-        return samples;
-    });
+    readonly Lazy<Stream> file = new(open);
 
     public string Name => name;
 
-    internal short[] Samples => samples.Value;
+    /// <summary>In samples.</summary>
+    internal int Length => (int)(file.Value.Length - HeaderBytes) / sizeof(short);
+
+    internal void Read(int position, Span<short> samples)
+    {
+        file.Value.Position = HeaderBytes + position * sizeof(short);
+        file.Value.ReadExactly(MemoryMarshal.AsBytes(samples));
+    }
 }

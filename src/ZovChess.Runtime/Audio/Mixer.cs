@@ -4,6 +4,7 @@ namespace ZovChess.Runtime;
 public sealed class Mixer
 {
     public const int SampleRate = 44_100;
+    public const int ChunkSamples = 1024;
 
     readonly List<AudioSource> playing = [];
     readonly Lock gate = new();
@@ -42,20 +43,25 @@ public sealed class Mixer
     /// <returns>Whether the source has more to play.</returns>
     static bool AddTo(Span<float> output, AudioSource source)
     {
-        var samples = source.Clip.Samples;
+        Span<short> samples = stackalloc short[ChunkSamples];
         float gain = source.Volume / -short.MinValue;
-        while (!output.IsEmpty && source.Position < samples.Length)
+        int length = source.Clip.Length;
+        while (!output.IsEmpty && source.Position < length)
         {
-            int count = Math.Min(output.Length, samples.Length - source.Position);
-            for (int i = 0; gain > 0 && i < count; i++)
-                output[i] += samples[source.Position + i] * gain;
+            int count = Math.Min(Math.Min(output.Length, ChunkSamples), length - source.Position);
+            if (gain > 0)
+            {
+                source.Clip.Read(source.Position, samples[..count]);
+                for (int i = 0; i < count; i++)
+                    output[i] += samples[i] * gain;
+            }
 
             output = output[count..];
             source.Position += count;
             if (source.Loop)
-                source.Position %= samples.Length;
+                source.Position %= length;
         }
 
-        return source.Position < samples.Length;
+        return source.Position < length;
     }
 }

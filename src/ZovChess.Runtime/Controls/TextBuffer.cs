@@ -3,7 +3,9 @@ using System.Text;
 
 namespace ZovChess.Runtime;
 
-/// <summary>One line of text under editing, with its caret and selection. The caret never splits a letter from its accents.</summary>
+/// <summary>
+/// One line of text under editing, with its caret and selection. The caret never splits a letter from its accents.
+/// </summary>
 sealed class TextBuffer
 {
     public string Text { get; private set; } = "";

@@ -10,6 +10,11 @@ public sealed class Painter
     SKCanvas canvas = null!;
     Appearance look;
 
+    /// <summary>
+    /// Safe on any thread. The first paint makes Skia look through all the fonts of the system, which takes a while.
+    /// </summary>
+    public static void WarmUp() => GC.KeepAlive(Paint);
+
     public void Fill(Color color, float radius = 0)
     {
         if (color.A > 0)
@@ -38,8 +43,8 @@ public sealed class Painter
     /// <summary>Fills the node with a picture whose colours are multiplied by <paramref name="tint"/>.</summary>
     public void Picture(Picture picture, Color tint, float radius = 0)
     {
-        var opaqueTint = tint.WithAlpha(1);
-        using var filter = opaqueTint == Color.White ? null : SKColorFilter.CreateBlendMode(opaqueTint.ToSkia(), SKBlendMode.Modulate);
+        var multiplier = tint.WithAlpha(1).ToSkia();
+        using var filter = multiplier == SKColors.White ? null : SKColorFilter.CreateBlendMode(multiplier, SKBlendMode.Modulate);
         Paint.Color = Color.White.ToSkia(tint.A * look.Opacity);
         Paint.ColorFilter = filter;
         var raster = picture.Raster(look.Bounds.Size, (int)MathF.Ceiling(radius * look.Scale));

@@ -36,7 +36,8 @@ public partial class Node
     internal virtual Matrix3x2 FromChildren => Matrix3x2.Identity;
 
     /// <summary>Maps the node's own space into the one that its parent keeps for children.</summary>
-    internal virtual Matrix3x2 ToParent => TurnAndScale * Matrix3x2.CreateTranslation(Parent?.DrawnPlace(DrawnPosition) ?? Position);
+    internal virtual Matrix3x2 ToParent =>
+        TurnAndScale * Matrix3x2.CreateTranslation(Parent?.DrawnPlace(DrawnPosition) ?? Position);
 
     private protected virtual Vector2 DrawnPosition => Position;
 

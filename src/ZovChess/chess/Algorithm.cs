@@ -8,7 +8,8 @@ public static class Algorithm
     {
         foreach (var piece in matrix)
         {
-            if (piece?.chessGroup == groupToCheck && piece.GetMovablePoint(matrix).Exists(target => matrix.At(target) is KingChess))
+            if (piece?.chessGroup == groupToCheck
+                && piece.GetMovablePoint(matrix).Exists(target => matrix.At(target) is KingChess))
                 return true;
         }
 
@@ -27,7 +28,8 @@ public static class Algorithm
         return IsChecking(matrix, groupToCheck.Other()) ? MateResult.Checkmate : MateResult.Stalemate;
     }
 
-    public static bool IsLegal(Chess?[,] matrix, Chess piece, Square target) => JudgeTargets(matrix, piece).Contains((target, true));
+    public static bool IsLegal(Chess?[,] matrix, Chess piece, Square target) =>
+        JudgeTargets(matrix, piece).Contains((target, true));
 
     /// <summary>Each target of a piece, and whether the own king's safety allows it.</summary>
     public static IEnumerable<(Square Target, bool IsLegal)> JudgeTargets(Chess?[,] matrix, Chess piece)
@@ -35,7 +37,8 @@ public static class Algorithm
         var trial = (Chess?[,])matrix.Clone();
         foreach (var target in piece.GetMovablePoint(matrix))
         {
-            bool passesAttack = piece.IsCastling(target) && ExposesKing(trial, piece, KingChess.PassedSquare(piece.Square, target));
+            bool passesAttack = piece.IsCastling(target)
+                && ExposesKing(trial, piece, KingChess.PassedSquare(piece.Square, target));
             yield return (target, !passesAttack && !ExposesKing(trial, piece, target));
         }
     }

@@ -26,7 +26,9 @@ public sealed partial class ChessOnline
         BoardManager.instance.Node.Rotation = angle;
     }
 
-    /// <summary>Places the pieces of a FEN text, as far as they exist and fit on the board. The caller rebuilds the grid.</summary>
+    /// <summary>
+    /// Places the pieces of a FEN text, as far as they exist and fit on the board. The caller rebuilds the grid.
+    /// </summary>
     public void SetFenPosition(string fen)
     {
         LastFEN = fen;
@@ -77,7 +79,9 @@ public sealed partial class ChessOnline
             InferHistory(piece);
     }
 
-    /// <summary>The castling and en passant fields are not read: what a piece may still do follows from where it stands.</summary>
+    /// <summary>
+    /// The castling and en passant fields are not read: what a piece may still do follows from where it stands.
+    /// </summary>
     void InferHistory(Chess piece)
     {
         bool inCollection = chessMode == ChessMode.Posture;
@@ -98,7 +102,8 @@ public sealed partial class ChessOnline
 
     Chess? GetChess(char c)
     {
-        var spare = ChessGroups.OfSign(c).Pick(chessRed, chessBlue).Select(model => model.monoObject).Where(piece => !piece.Active);
+        var spare = ChessGroups.OfSign(c).Pick(chessRed, chessBlue).Select(model => model.monoObject)
+            .Where(piece => !piece.Active);
         if (spare.FirstOrDefault(piece => piece.Sign == c) is { } found)
             return found;
         if (!PromotedSign.Contains(c) || spare.OfType<PawnChess>().FirstOrDefault()?.PromoteTo(c) is not { } extra)

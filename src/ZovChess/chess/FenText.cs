@@ -4,7 +4,9 @@ namespace ZovChess;
 
 public static class FenText
 {
-    /// <summary>Writes neighbouring squares of a rank: each piece as its letter, each run of empty squares as its length.</summary>
+    /// <summary>
+    /// Writes neighbouring squares of a rank: each piece as its letter, each run of empty squares as its length.
+    /// </summary>
     public static string Run(IEnumerable<char?> squares)
     {
         var text = new StringBuilder();

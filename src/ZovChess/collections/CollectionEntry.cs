@@ -1,6 +1,8 @@
 namespace ZovChess;
 
-/// <summary>Reads and starts entries. An endgame is a FEN text; a puzzle adds a comma and its solution, the opponent first.</summary>
+/// <summary>
+/// Reads and starts entries. An endgame is a FEN text; a puzzle adds a comma and its solution, the opponent first.
+/// </summary>
 public static class CollectionEntry
 {
     public static string FenOf(string entry) => entry.Split(',')[0];

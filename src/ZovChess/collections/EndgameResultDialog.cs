@@ -11,7 +11,8 @@ public sealed class EndgameResultDialog : Component
 
     public required Button NextGameButton { get; init; }
 
-    static (int Mode, int Index)? NextEntry => CollectionEntry.After(GameData.GetData().EndgameMode, GameData.GetData().EndgameIndex);
+    static (int Mode, int Index)? NextEntry =>
+        CollectionEntry.After(GameData.GetData().EndgameMode, GameData.GetData().EndgameIndex);
 
     public void Show(bool resolved)
     {

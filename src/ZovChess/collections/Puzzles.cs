@@ -1,6 +1,8 @@
 namespace ZovChess;
 
-/// <summary>The 23 puzzle chapters. A mode code holds the moves to mate in its high byte and the chapter, from 0, in its low.</summary>
+/// <summary>
+/// The 23 puzzle chapters. A mode code holds the moves to mate in its high byte and the chapter, from 0, in its low.
+/// </summary>
 public static class Puzzles
 {
     public const int MinMode = 256;

@@ -36,5 +36,6 @@ public static class Art
         Get($"pieces/{skin}/{(char.IsUpper(sign) ? 'w' : 'b')}{char.ToUpperInvariant(sign)}");
 
     /// <summary>The piece of a FEN letter in every skin, by skin number.</summary>
-    public static Picture[] PieceInAllSkins(char sign) => [.. Enumerable.Range(0, PieceSkinCount).Select(skin => Piece(sign, skin))];
+    public static Picture[] PieceInAllSkins(char sign) =>
+        [.. Enumerable.Range(0, PieceSkinCount).Select(skin => Piece(sign, skin))];
 }

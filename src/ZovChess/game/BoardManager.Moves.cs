@@ -10,7 +10,9 @@ public sealed partial class BoardManager
     /// <summary>The code of the move under way, unless it turns out to be a promotion.</summary>
     MovePlusCode moveKind;
 
-    /// <summary>Like the three below, a mark of the last move: the small one on its from-square, the big one on its target.</summary>
+    /// <summary>
+    /// Like the three below, a mark of the last move: the small one on its from-square, the big one on its target.
+    /// </summary>
     public required Sprite selectRedSmall { get; init; }
 
     public required Sprite selectRedBig { get; init; }

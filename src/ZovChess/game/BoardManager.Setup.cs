@@ -72,7 +72,9 @@ public sealed partial class BoardManager
         Node.Rotation = State.meChessGroup.Pick(0, HalfTurn);
     }
 
-    /// <summary>A piece turns with the board, to stay upright. Where two people share a device, Black's face the other way.</summary>
+    /// <summary>
+    /// A piece turns with the board, to stay upright. Where two people share a device, Black's face the other way.
+    /// </summary>
     float RotationOf(ChessGroup side)
     {
         bool facesAcross = side == ChessGroup.Black && State.IsBetweenTwoPeople && Application.Platform != PlatformKind.MacOS;

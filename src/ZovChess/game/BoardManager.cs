@@ -40,7 +40,9 @@ public sealed partial class BoardManager : Component
     /// <summary>The piece that made the last finished move.</summary>
     public Chess? lastChessMove { get; private set; }
 
-    /// <summary>The game has not started, is over, or waits for a dialog: no selection, undo or hint, and no clock runs.</summary>
+    /// <summary>
+    /// The game has not started, is over, or waits for a dialog: no selection, undo or hint, and no clock runs.
+    /// </summary>
     public bool isPause
     {
         get => field || IsHeldByDialog;

@@ -33,7 +33,7 @@ static class OptionsLayout
         return dialog.On(Modal(Theme.WideDialog,
             Text("Options").AsHeading(),
             Row(Switches(dialog).Grow(), Choices(dialog).Grow()).Gap(Theme.Margin),
-            Labelled("Board", OneOf([.. dialog.boardSkin.Select((choice, skin) => choice.OnChosen(() => dialog.OnBoardSkin(skin)))])),
+            Labelled("Board", Numbered(dialog.boardSkin, dialog.OnBoardSkin)),
             Labelled("Pieces", PieceSkins(dialog)),
             PrimaryButton("OK").OnClick(dialog.OnOKButton)));
     }
@@ -48,29 +48,40 @@ static class OptionsLayout
         dialog.hideValidMove.OnChange(dialog.OnHideValidMove)).Gap(0).With(column => column.OffsetMin = new(-Theme.SmallGap, 0));
 
     static Flex Choices(OptionsDialog dialog) => Column(
-        Labelled("Your side in a new game", OneOf(dialog.white.OnChange(dialog.OnWhitePiece), dialog.black.OnChange(dialog.OnBlackPiece))),
-        Labelled("First move", OneOf(dialog.auto.OnChange(dialog.OnAuto), dialog.me.OnChange(dialog.OnMe), dialog.ai.OnChange(dialog.OnAI))),
+        Labelled("Your side in a new game",
+            OneOf(dialog.white.OnChange(dialog.OnWhitePiece), dialog.black.OnChange(dialog.OnBlackPiece))),
+        Labelled("First move",
+            OneOf(dialog.auto.OnChange(dialog.OnAuto), dialog.me.OnChange(dialog.OnMe), dialog.ai.OnChange(dialog.OnAI))),
         Labelled("Language", OneOf(
             dialog.en.OnChosen(() => dialog.OnLanguage(nameof(LanguageType.en))),
             dialog.vi.OnChosen(() => dialog.OnLanguage(nameof(LanguageType.vi))))))
         .Gap(Theme.Margin + 6).Justify(Align.Center);
 
-    static Flex PieceSkins(OptionsDialog dialog) => Row(
-        Pressable(Theme.Secondary, Row(Plated(dialog.pieceSkinW, dialog.pieceSkinB), Icon("more", Theme.Muted)).Gap(Theme.TightGap))
-            .Named("piece skins").Pad(Theme.TightGap).OnClick(() => dialog.PieceSkinBg.Active ^= true),
-        dialog.PieceSkinBg.Holding(OneOf([.. dialog.pieceSkin.Select((choice, skin) => choice.OnChosen(() => dialog.OnPieceSkin(skin)))])));
+    static Flex PieceSkins(OptionsDialog dialog)
+    {
+        var current = Row(Plated(dialog.pieceSkinW, dialog.pieceSkinB), Icon("more", Theme.Muted)).Gap(Theme.TightGap);
+        var unfold = Pressable(Theme.Secondary, current).Named("piece skins").Pad(Theme.TightGap);
+        return Row(
+            unfold.OnClick(() => dialog.PieceSkinBg.Active ^= true),
+            dialog.PieceSkinBg.Holding(Numbered(dialog.pieceSkin, dialog.OnPieceSkin)));
+    }
+
+    static Flex Numbered(Toggle[] choices, Action<int> choose) =>
+        OneOf([.. choices.Select((choice, number) => choice.OnChosen(() => choose(number)))]);
 
     static Toggle BoardChoice(int skin)
     {
         Element swatch = skin == 0 ? Image(Art.Get("boards/wood"), SwatchSide) : Checker(BoardSkin.ColorPairs[skin - 1]);
-        return Choice(swatch).Height(SwatchSide + 2 * Theme.TightGap).Named($"board {skin}").With(choice => choice.Radius = Theme.TightGap);
+        return Choice(swatch).Height(SwatchSide + 2 * Theme.TightGap).Named($"board {skin}")
+            .With(choice => choice.Radius = Theme.TightGap);
     }
 
     static Grid Checker(BoardSkin skin) =>
         Grid(2, new[] { skin.LightColor, skin.DarkColor, skin.DarkColor, skin.LightColor }
             .Select(color => new Element().Filled(color).Height(SwatchSide / 2))).Gap(0).Square(SwatchSide);
 
-    static Toggle PieceChoice(int skin) => Choice(Plated(Image(Art.Piece('N', skin), KingSide))).Pad(Theme.TightGap).Named($"pieces {skin}");
+    static Toggle PieceChoice(int skin) =>
+        Choice(Plated(Image(Art.Piece('N', skin), KingSide))).Pad(Theme.TightGap).Named($"pieces {skin}");
 
     static Flex Plated(params ImageView[] pieces) =>
         Row(pieces).Gap(0).Justify(Align.Center).Pad(Theme.TightGap / 2).Filled(Theme.Plate, Theme.TightGap + 2);

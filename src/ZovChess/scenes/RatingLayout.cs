@@ -11,6 +11,9 @@ static class RatingLayout
             Row(Enumerable.Range(0, Stars).Select(_ => Icon("star", Theme.Accent, 40))).Justify(Align.Center),
             Text("Enjoying Zov Chess?").AsHeading().Middle(),
             Text("Would you like to rate it?").Colored(Theme.Muted).Middle().Wrapping(),
-            ButtonRow(Button("Never").OnClick(dialog.OnNever), Button("No").OnClick(dialog.OnNo), PrimaryButton("Yes").OnClick(dialog.OnYes))));
+            ButtonRow(
+                Button("Never").OnClick(dialog.OnNever),
+                Button("No").OnClick(dialog.OnNo),
+                PrimaryButton("Yes").OnClick(dialog.OnYes))));
     }
 }

@@ -7,7 +7,8 @@ static class Invariants
 {
     public static void Check(TestGame game)
     {
-        Require(!game.Log.Exists(line => line.Contains("does not fit") || line.Contains("could not")), string.Join('\n', game.Log));
+        Require(!game.Log.Exists(line => line.Contains("does not fit") || line.Contains("could not")),
+            string.Join('\n', game.Log));
         if (game.IsLoading || Replay(game) is not { } position)
             return;
 
@@ -20,12 +21,16 @@ static class Invariants
         Require(game.State.groupToAction.Pick("w", "b") == expected[1], "the wrong side is to move");
         Require(position.HasLegalMove || game.Board.isPause, "the game goes on without a legal move");
         foreach (var square in Square.All)
-            Require(game.Board.ChessMatrix.At(square) is not { } piece || (piece.Active && piece.Square == square), $"{square} is out of step");
+        {
+            var piece = game.Board.ChessMatrix.At(square);
+            Require(piece == null || (piece.Active && piece.Square == square), $"{square} is out of step");
+        }
 
         bool engineFollows = !game.State.IsPuzzle && !game.State.IsBetweenTwoPeople && game.State.chessMode != ChessMode.Review;
         bool engineRests = game.Ui.BackButton.Interactable && (game.State.IsMyTurn || game.State.chessMode == ChessMode.AIVsAI);
         if (engineFollows && engineRests && !game.Ui.isGameOver)
-            Require(game.EngineFen.Split(' ').Take(2).SequenceEqual(expected[..2]), $"the engine has {game.EngineFen}, the board {position}");
+            Require(game.EngineFen.StartsWith($"{expected[0]} {expected[1]}"),
+                $"the engine has {game.EngineFen}, not {position}");
     }
 
     /// <summary>The position that the move lists lead to, by the engine's rules; none where no game is on the board.</summary>

@@ -1,12 +1,15 @@
 namespace ZovChess.Harness;
 
-/// <summary>A restless player who taps, drags, resizes, pauses and relaunches at random, and checks the game after each step.</summary>
+/// <summary>
+/// A restless player who taps, drags, resizes, pauses and relaunches at random, and checks the game after each step.
+/// </summary>
 public sealed class RandomPlayer : IDisposable
 {
     const int ActionsBetweenWalksHome = 400;
     const int LongestSpell = 150;
 
-    static readonly Vector2[] Screens = [TestSetup.Wide, TestSetup.Tall, new(800, 600), new(1000, 950), new(700, 700), new(1920, 1080)];
+    static readonly Vector2[] Screens =
+        [TestSetup.Wide, TestSetup.Tall, new(800, 600), new(1000, 950), new(700, 700), new(1920, 1080)];
 
     static readonly string[] Clipboards =
     [

@@ -14,7 +14,8 @@ static class WayHome
             if (tries == MostTries)
                 throw new InvalidOperationException($"There is no way to the menu from: {string.Join(" | ", game.VisibleTexts)}");
 
-            var exit = Exits.Select(label => game.Find(LanguageUtils.L(label))).FirstOrDefault(control => control is { Interactable: true });
+            var exit = Exits.Select(label => game.Find(LanguageUtils.L(label)))
+                .FirstOrDefault(control => control is { Interactable: true });
             game.Tap(exit?.ScreenBounds.Center ?? Vector2.One);
             game.Run(0.5);
         }

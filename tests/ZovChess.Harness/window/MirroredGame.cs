@@ -7,7 +7,8 @@ public sealed class MirroredGame : IDisposable
 {
     const double SettlingSeconds = 2;
 
-    public MirroredGame(string executable, VirtualDisplay display, string dataFolder, Dictionary<string, string>? environment = null)
+    public MirroredGame(
+        string executable, VirtualDisplay display, string dataFolder, Dictionary<string, string>? environment = null)
     {
         Twin = TestGame.StartFromCopyOf(dataFolder);
         Real = new RealGame(executable, display, dataFolder, environment);
@@ -52,7 +53,8 @@ public sealed class MirroredGame : IDisposable
     {
         using var picture = Twin.Screenshot();
         foreach (var area in Unforeseeable().Select(node => node.ScreenBounds))
-            picture.Erase(SKColors.Transparent, SKRectI.Ceiling(SKRect.Create(area.X, area.Y, area.Width, area.Height), outwards: true));
+            picture.Erase(
+                SKColors.Transparent, SKRectI.Ceiling(SKRect.Create(area.X, area.Y, area.Width, area.Height), outwards: true));
         Real.WaitUntil(() => Real.Shows(picture), $"the picture of: {string.Join(" | ", Twin.VisibleTexts)}");
     }
 

@@ -48,7 +48,9 @@ public sealed class RealGame : IDisposable
 
     /// <summary>Clicks and takes the mouse out of the window, so that nothing stays hovered.</summary>
     public void Click(Vector2 pixel) =>
-        Xdotool("mousemove", (int)(corner.X + pixel.X), (int)(corner.Y + pixel.Y), "click", 1, "mousemove", VirtualDisplay.Width, 0);
+        Xdotool(
+            "mousemove", (int)(corner.X + pixel.X), (int)(corner.Y + pixel.Y), "click", 1,
+            "mousemove", VirtualDisplay.Width, 0);
 
     /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
     public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
@@ -66,7 +68,8 @@ public sealed class RealGame : IDisposable
             from y in Enumerable.Range(0, picture.Height / SampleStep)
             from x in Enumerable.Range(0, picture.Width / SampleStep)
             select new Vector2(x, y) * SampleStep).ToList();
-        return samples.Count(at => !IsAlike(PixelAt(at), picture.GetPixel((int)at.X, (int)at.Y))) <= samples.Count * MostDifferingShare;
+        int differing = samples.Count(at => !IsAlike(PixelAt(at), picture.GetPixel((int)at.X, (int)at.Y)));
+        return differing <= samples.Count * MostDifferingShare;
     }
 
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")

@@ -20,7 +20,8 @@ public class CollectionTests
                 var piece = game.Board.ChessMatrix.At(move.fromPos);
                 bool isHumans = game.State.groupToAction == CollectionEntry.SolverOf(entry);
                 Assert.True(piece?.chessGroup == game.State.groupToAction, entry);
-                Assert.True(Algorithm.IsLegal(game.Board.ChessMatrix, piece!, move.toPos) || (!isHumans && IsTrusted(game, piece!, move)), entry);
+                Assert.True(Algorithm.IsLegal(game.Board.ChessMatrix, piece!, move.toPos)
+                    || (!isHumans && IsTrusted(game, piece!, move)), entry);
                 game.Board.Replay(Zov.ChessMoveToInt(move.fromPos.X, move.fromPos.Y, move.toPos.X, move.toPos.Y),
                     (int)(Promotion.OfLetter((char)move.promoteCode)?.Code ?? MovePlusCode.Plain));
             }
@@ -59,7 +60,8 @@ public class CollectionTests
     public void EveryEndgameIsPlacedWholeAndCanBePlayed()
     {
         using var game = PuzzlePlayTests.Open(1, 0);
-        string[] entries = [.. Endgames.GetGeneralGen(), .. Endgames.GetMateIn1Fen(), .. Endgames.GetMateIn2Fen(), .. Endgames.GetMateInXFen()];
+        string[] entries =
+            [.. Endgames.GetGeneralGen(), .. Endgames.GetMateIn1Fen(), .. Endgames.GetMateIn2Fen(), .. Endgames.GetMateInXFen()];
         foreach (string entry in entries)
         {
             game.State.EndgameFen = entry;
@@ -128,7 +130,9 @@ public class CollectionTests
     }
 
     static bool IsTrusted(TestGame game, Chess piece, AIMove move) =>
-        piece.IsCastling(move.toPos) || (game.Board.lastChessMove == null && piece.IsEnPassant(game.Board.ChessMatrix, move.toPos));
+        piece.IsCastling(move.toPos)
+            || (game.Board.lastChessMove == null && piece.IsEnPassant(game.Board.ChessMatrix, move.toPos));
 
-    static IEnumerable<EndgameView> Cells(TestGame game) => game.OnScreen<Button>().Select(cell => cell.Find<EndgameView>()).OfType<EndgameView>();
+    static IEnumerable<EndgameView> Cells(TestGame game) =>
+        game.OnScreen<Button>().Select(cell => cell.Find<EndgameView>()).OfType<EndgameView>();
 }

@@ -26,6 +26,7 @@ public class SoundTests
         Assert.False(IsAudible(1));
 
         // The music has run on in silence, and by now has looped.
+        Assert.False(IsAudible(30));
         game.Tap("Options");
         game.Tap("Music");
         Assert.True(IsAudible(1));

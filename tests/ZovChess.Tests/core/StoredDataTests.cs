@@ -16,7 +16,8 @@ public class StoredDataTests
         using var game = TestGame.Start();
         Assert.Equal(DefaultRecord.ReplaceLineEndings(""), game.Data.ToString());
 
-        GameData.Change(data => (data.handicapData, data.lastHintGained, data.savedGame.lastSaveGame) = ([1, 0], long.MaxValue, [7]));
+        GameData.Change(
+            data => (data.handicapData, data.lastHintGained, data.savedGame.lastSaveGame) = ([1, 0], long.MaxValue, [7]));
         string stored = GameData.Base64Decode(game.Stage.Settings.GetString("game_data"));
         Assert.Contains("\"handicapData\":[1,0]", stored);
 
@@ -64,7 +65,8 @@ public class StoredDataTests
     [InlineData("{\"lang\":\"vi\",\"game_da")]
     public void AnUnreadableFileIsSetAside(string contents)
     {
-        using var game = TestGame.Start(new TestSetup { Files = folder => File.WriteAllText($"{folder}/settings.json", contents) });
+        using var game =
+            TestGame.Start(new TestSetup { Files = folder => File.WriteAllText($"{folder}/settings.json", contents) });
 
         Assert.Equal(contents, File.ReadAllText($"{game.DataFolder}/settings.json.damaged"));
         Assert.Single(game.Log, line => line.Contains("set aside"));

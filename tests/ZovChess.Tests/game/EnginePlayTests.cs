@@ -15,7 +15,8 @@ public class EnginePlayTests
         using var game = TestGame.Start(data => data.piece = 1);
         game.Tap("Play the engine");
         game.Tap(name);
-        Assert.Equal((level, name, locksButtons), (game.State.AILevel, game.Ui.opponent.name.Text, !game.Ui.BackButton.Interactable));
+        Assert.Equal(
+            (level, name, locksButtons), (game.State.AILevel, game.Ui.opponent.name.Text, !game.Ui.BackButton.Interactable));
 
         game.Play("g8f6");
         game.RunUntil(() => game.IsAtRest);

@@ -5,7 +5,8 @@ public class GameEndTests
     [Fact]
     public void AWinScoresEmptiesTheSavedGameAndNextStartsOneEngineTurn()
     {
-        using var game = SavedGameTests.Resume("f2f3 e7e5 g2g4", asWhite: false, saved => (saved.meScore, saved.AIPerson) = (1, 3));
+        using var game =
+            SavedGameTests.Resume("f2f3 e7e5 g2g4", asWhite: false, saved => (saved.meScore, saved.AIPerson) = (1, 3));
         game.Play("d8h4");
         Assert.True(game.Shows("You win!"));
         Assert.Equal(6, game.Data.totalScore);

@@ -5,7 +5,8 @@ public class SavedGameTests
     [Fact]
     public void AGameResumesWithItsSideOpponentScoresAndTheRightClock()
     {
-        using var game = Resume("e2e4 f7f6 d1h5", asWhite: false, saved => (saved.meTime, saved.oppTime, saved.meScore, saved.AIPerson) = (3599, 75, 2, 1));
+        using var game = Resume("e2e4 f7f6 d1h5", asWhite: false,
+            saved => (saved.meTime, saved.oppTime, saved.meScore, saved.AIPerson) = (3599, 75, 2, 1));
         game.Run(1);
 
         Assert.True(game.Board.IsTurned && game.Board.blueGeneral.isChecked);
@@ -82,7 +83,8 @@ public class SavedGameTests
     internal static TestGame Resume(string moves, bool asWhite = true, Action<SavedGameData>? change = null)
     {
         int[] packed = TestGame.Pack(moves);
-        var saved = new SavedGameData { isMeMoveFirst = asWhite, lastSaveGame = packed, lastSaveGamePlus = new int[packed.Length] };
+        var saved =
+            new SavedGameData { isMeMoveFirst = asWhite, lastSaveGame = packed, lastSaveGamePlus = new int[packed.Length] };
         change?.Invoke(saved);
         var game = TestGame.Start(data => data.savedGame = saved);
         game.Tap("Play the engine");

@@ -74,7 +74,8 @@ public class MenuTests
     public void OptionsChangeARunningGameAtOnceAndAreKept()
     {
         using var game = SavedGameTests.Resume("e2e4 d7d5 e4d5", asWhite: false);
-        string[] presses = ["Options", "board 0", "piece skins", "pieces 2", "Coordinates", "Fast moves", "Vibration", "Me", "Tiếng Việt"];
+        string[] presses =
+            ["Options", "board 0", "piece skins", "pieces 2", "Coordinates", "Fast moves", "Vibration", "Me", "Tiếng Việt"];
         Array.ForEach(presses, game.Tap);
 
         Assert.True(game.Board.BoardRenderer.Visible && game.Ui.CoordHorBlack.Active && !game.Ui.CoordHorWhite.Active);

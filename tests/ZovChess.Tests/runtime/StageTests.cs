@@ -8,7 +8,8 @@ public sealed class StageTests
 
     public StageTests()
     {
-        var host = new Host { Platform = PlatformKind.Linux, DataFolder = "unused", Device = new FakeDevice(), Fail = failures.Add };
+        var host =
+            new Host { Platform = PlatformKind.Linux, DataFolder = "unused", Device = new FakeDevice(), Fail = failures.Add };
         stage = new Stage(host, new Vector2(400, 300), Color.White, new Dictionary<string, Func<Node>>
         {
             ["pair"] = () => Carrier(new Teller("a", story), Carrier(new Teller("b", story))),
@@ -23,7 +24,8 @@ public sealed class StageTests
         stage.Quit();
 
         Assert.Equal(
-            ["a created", "b created", "a shown", "b shown", "a first", "b first", "a hidden", "b hidden", "a destroyed", "b destroyed"],
+            ["a created", "b created", "a shown", "b shown", "a first", "b first", "a hidden",
+                "b hidden", "a destroyed", "b destroyed"],
             story);
     }
 
@@ -52,7 +54,8 @@ public sealed class StageTests
     [Fact]
     public void AFailureEndsOnlyItsOwnCallbackAndCatchingUpIsBounded()
     {
-        var (failing, counting) = (new Stepper(() => throw new InvalidOperationException()), new Stepper(() => story.Add("step")));
+        var (failing, counting) =
+            (new Stepper(() => throw new InvalidOperationException()), new Stepper(() => story.Add("step")));
         stage.Root.Add(Carrier(failing, Carrier(counting)));
 
         stage.RunFrame(3600);

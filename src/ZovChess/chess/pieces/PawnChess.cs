@@ -54,7 +54,8 @@ public sealed class PawnChess : Chess
         return piece;
     }
 
-    public Chess? PromoteTo(char sign) => Promotion.OfLetter(char.ToLowerInvariant(sign)) is { } kind ? PromoteTo(kind.Type) : null;
+    public Chess? PromoteTo(char sign) =>
+        Promotion.OfLetter(char.ToLowerInvariant(sign)) is { } kind ? PromoteTo(kind.Type) : null;
 
     protected override void OnShow()
     {

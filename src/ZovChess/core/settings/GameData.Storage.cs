@@ -43,7 +43,8 @@ public sealed partial class GameData
         }
         catch (Exception failure) when (failure is FormatException or JsonException)
         {
-            stage.Host.Log($"The stored game data could not be read and was set aside as {stage.Settings.SetAside(SettingsKey)}.");
+            stage.Host.Log(
+                $"The stored game data could not be read and was set aside as {stage.Settings.SetAside(SettingsKey)}.");
             return new GameData();
         }
     }

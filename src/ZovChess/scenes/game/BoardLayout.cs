@@ -16,14 +16,18 @@ sealed class BoardLayout
     const int MarkerOrder = 12;
 
     static readonly Vector2 OneSquare = new(BoardGeometry.SquareSide);
+    static readonly Vector2 GlowSize = 1.1f * OneSquare;
 
     readonly List<(Square Square, TextSprite Label)> coordinates = [];
 
     public BoardLayout()
     {
-        (FilesForWhite, RanksForWhite) = (Coordinates(ChessGroup.White, files: true), Coordinates(ChessGroup.White, files: false));
-        (FilesForBlack, RanksForBlack) = (Coordinates(ChessGroup.Black, files: true), Coordinates(ChessGroup.Black, files: false));
-        var squares = Square.All.ToLookup(BoardSkin.IsLight, square => new Sprite { Size = OneSquare, Position = CenterOf(square) });
+        FilesForWhite = Coordinates(ChessGroup.White, files: true);
+        RanksForWhite = Coordinates(ChessGroup.White, files: false);
+        FilesForBlack = Coordinates(ChessGroup.Black, files: true);
+        RanksForBlack = Coordinates(ChessGroup.Black, files: false);
+        var squares =
+            Square.All.ToLookup(BoardSkin.IsLight, square => new Sprite { Size = OneSquare, Position = CenterOf(square) });
         var labels = coordinates.ToLookup(label => BoardSkin.IsLight(label.Square), label => label.Label);
         Chess[] white = Army(ChessGroup.White), black = Army(ChessGroup.Black);
 
@@ -88,7 +92,7 @@ sealed class BoardLayout
     {
         char letter = Letters[type - ChessType.King];
         char sign = side.Sign(letter);
-        var glow = new Sprite { Picture = Art.Mark("glow"), Size = 1.1f * OneSquare, SortingOrder = GlowOrder, Color = Color.Clear };
+        var glow = new Sprite { Picture = Art.Mark("glow"), Size = GlowSize, SortingOrder = GlowOrder, Color = Color.Clear };
         var skins = Art.PieceInAllSkins(sign);
         Chess piece = letter switch
         {
@@ -114,7 +118,9 @@ sealed class BoardLayout
 
     static Sprite Touchable(Sprite sprite) => sprite.With(s => s.Collider.Side = BoardGeometry.SquareSide);
 
-    /// <summary>File letters in the lower right corners of a side's first rank, or rank numbers in the upper left of its left file.</summary>
+    /// <summary>
+    /// File letters in the lower right corners of a side's first rank, or rank numbers in the upper left of its left file.
+    /// </summary>
     Node Coordinates(ChessGroup bottom, bool files)
     {
         var corner = (files ? new Vector2(1, -1) : new Vector2(-1, 1)) * bottom.Pick(1, -1);

@@ -49,7 +49,8 @@ static class BrowserLayout
             Select = new Element().Filled(Color.Clear, Theme.ControlRadius).Outlined(Theme.Accent, 3),
         };
 
-        cells.Add(Pressable(Theme.Secondary, cell.Done, cell.Select, cell.GameNumber).Height(CellHeight).OnClick(cell.OnButton).Carrying(cell));
+        cells.Add(Pressable(Theme.Secondary, cell.Done, cell.Select, cell.GameNumber)
+            .Height(CellHeight).OnClick(cell.OnButton).Carrying(cell));
         return cell;
     }
 }

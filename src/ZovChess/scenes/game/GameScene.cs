@@ -164,8 +164,10 @@ sealed class GameScene
 
     static Element IncorrectMoveNotice()
     {
-        var text = Text("Incorrect move. Undo and try again.").Sized(Theme.CaptionSize + 1).Strong().Colored(Theme.Bad).Middle().Wrapping();
+        var text = Text("Incorrect move. Undo and try again.").Sized(Theme.CaptionSize + 1)
+            .Strong().Colored(Theme.Bad).Middle().Wrapping();
         return Layers(text.Carrying(new TextFocusEffect { text = text }))
-            .Filled(Theme.Raised, Theme.ControlRadius).Height(Theme.ControlHeight).Pad(Theme.SmallGap, 2).Place(Align.Stretch, Align.End);
+            .Filled(Theme.Raised, Theme.ControlRadius).Height(Theme.ControlHeight)
+            .Pad(Theme.SmallGap, 2).Place(Align.Stretch, Align.End);
     }
 }

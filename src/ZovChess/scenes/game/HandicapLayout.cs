@@ -14,7 +14,8 @@ static class HandicapLayout
         var dialog = new HandicapDialog { Piece = Array.ConvertAll(removable, Removable), Pictures = [.. removable, .. kings] };
         var toggles = dialog.Piece;
         var middle = Enumerable.Range(0, 32).Select(_ => new Element());
-        Element[] squares = [.. toggles[..4], kings[0].Image, .. toggles[4..15], .. middle, .. toggles[15..27], kings[1].Image, .. toggles[27..]];
+        Element[] squares =
+            [.. toggles[..4], kings[0].Image, .. toggles[4..15], .. middle, .. toggles[15..27], kings[1].Image, .. toggles[27..]];
 
         return dialog.On(Modal(8 * SquareSide + 2 * Theme.Margin,
             BackHeading("Handicap", back),

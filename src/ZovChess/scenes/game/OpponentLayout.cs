@@ -13,7 +13,10 @@ static class OpponentLayout
             avatar = Array.ConvertAll(Opponent.BySlot, opponent => Portrait(opponent.Portrait, PortraitSide)),
         };
         Action[] rising =
-            [dialog.OnEasy, dialog.OnEasyPlus, dialog.OnNormal, dialog.OnHard, dialog.OnVeryHard, dialog.OnNightmare, dialog.OnLegendary];
+        [
+            dialog.OnEasy, dialog.OnEasyPlus, dialog.OnNormal, dialog.OnHard,
+            dialog.OnVeryHard, dialog.OnNightmare, dialog.OnLegendary,
+        ];
         var cards = Opponent.BySlot.Index().OrderBy(slot => slot.Item.Rank)
             .Zip(rising, (slot, choose) => Offer(dialog, slot.Index).OnClick(choose));
 

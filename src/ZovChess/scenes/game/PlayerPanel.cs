@@ -26,8 +26,10 @@ sealed class PlayerPanel
 
         View.avatar.ByShape((avatar, isTall) => avatar.Square(isTall ? 58 : 88).Radius = avatar.Width!.Value / 2);
         var face = Layers(View.avatar, Layers(View.flash.Node).Square(2 * DotSide).Place(Align.End, Align.End)).Centered();
-        var standing = Row(OnPlate(View.chessGroup), Icon("leaderboard", Theme.Muted, 20), View.score, View.goldRow).Gap(Theme.TightGap + 2);
-        var title = Column(View.name, Subtitle).Gap(0).Justify(Align.Center).MaxWidth(WidestName).Place(Align.Start, Align.Stretch);
+        var standing = Row(OnPlate(View.chessGroup), Icon("leaderboard", Theme.Muted, 20), View.score, View.goldRow)
+            .Gap(Theme.TightGap + 2);
+        var title = Column(View.name, Subtitle).Gap(0).Justify(Align.Center).MaxWidth(WidestName)
+            .Place(Align.Start, Align.Stretch);
         var content = new Adaptive(
             wide: () => Row(face, Column(title, Row(standing.Grow(), View.time.Sized(Theme.TitleSize + 2)))
                     .Gap(Theme.TightGap).Justify(Align.Center).Grow())

@@ -29,5 +29,6 @@ static class PromotionLayout
                 dialog.knight.Holding(dialog.knightImage).OnChange(dialog.OnKnight))));
     }
 
-    static Toggle Offer(string name) => new Toggle { Name = name, Style = OnPlate, Radius = Theme.ControlRadius }.Pad(0, Theme.TightGap);
+    static Toggle Offer(string name) =>
+        new Toggle { Name = name, Style = OnPlate, Radius = Theme.ControlRadius }.Pad(0, Theme.TightGap);
 }

@@ -9,7 +9,8 @@ public static class Diagram
     {
         string[] rows = ranks.Split('/');
         float cell = side / rows.Length;
-        var squares = rows.SelectMany((row, top) => row.Select((sign, x) => Cell(new Square(x, rows.Length - 1 - top), sign, cell)));
+        var squares =
+            rows.SelectMany((row, top) => row.Select((sign, x) => Cell(new Square(x, rows.Length - 1 - top), sign, cell)));
         return Grid(rows.Length, squares).Gap(0).Square(side);
     }
 

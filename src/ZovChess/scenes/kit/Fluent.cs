@@ -9,7 +9,8 @@ public static class Fluent
         return node;
     }
 
-    public static T Holding<T>(this T node, params IEnumerable<Node> children) where T : Node => node.With(n => n.AddRange(children));
+    public static T Holding<T>(this T node, params IEnumerable<Node> children) where T : Node =>
+        node.With(n => n.AddRange(children));
 
     public static T Carrying<T>(this T node, params Component[] components) where T : Node =>
         node.With(n => Array.ForEach(components, component => n.Attach(component)));
@@ -36,12 +37,14 @@ public static class Fluent
     public static T Pad<T>(this T element, float horizontal, float vertical) where T : Element =>
         element.Pad(new Insets(horizontal, vertical));
 
-    public static T Place<T>(this T element, Align x, Align y) where T : Element => element.With(e => (e.AlignX, e.AlignY) = (x, y));
+    public static T Place<T>(this T element, Align x, Align y) where T : Element =>
+        element.With(e => (e.AlignX, e.AlignY) = (x, y));
 
     public static T Centered<T>(this T element) where T : Element => element.Place(Align.Center, Align.Center);
 
     /// <summary>Moves an element off its place; y grows upwards.</summary>
-    public static T Shifted<T>(this T element, float x, float y) where T : Element => element.With(e => e.AnchoredPosition = new(x, y));
+    public static T Shifted<T>(this T element, float x, float y) where T : Element =>
+        element.With(e => e.AnchoredPosition = new(x, y));
 
     public static T Filled<T>(this T element, Color fill, float radius = 0) where T : Element =>
         element.With(e => (e.Fill, e.Radius) = (fill, radius));

@@ -12,10 +12,12 @@ public static partial class Kit
 
     public static Button PrimaryButton(string key, string? icon = null) => PrimaryButton(Text(key), icon);
 
-    public static Button PrimaryButton(Label caption, string? icon = null) => TextButton(Theme.Primary, Theme.OnAccent, caption, icon);
+    public static Button PrimaryButton(Label caption, string? icon = null) =>
+        TextButton(Theme.Primary, Theme.OnAccent, caption, icon);
 
     /// <summary>A square button with only an icon, after which it is named.</summary>
-    public static Button IconButton(string icon) => Pressable(Theme.Secondary, Icon(icon)).Square(Theme.ControlHeight).Named(icon);
+    public static Button IconButton(string icon) =>
+        Pressable(Theme.Secondary, Icon(icon)).Square(Theme.ControlHeight).Named(icon);
 
     /// <summary>A button with its icon above its caption.</summary>
     public static Button ToolButton(string key, string icon) => Pressable(Theme.Tile, ToolFace(key, icon));

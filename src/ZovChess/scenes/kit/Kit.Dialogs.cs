@@ -15,7 +15,8 @@ public static partial class Kit
         Row(IconButton("back").OnClick(back), Text(key).AsHeading().Grow()).Gap(Theme.Gap);
 
     /// <summary>A heading with a button behind it that closes.</summary>
-    public static Flex CloseHeading(string key, Action close) => Row(Text(key).AsHeading().Grow(), IconButton("close").OnClick(close));
+    public static Flex CloseHeading(string key, Action close) =>
+        Row(Text(key).AsHeading().Grow(), IconButton("close").OnClick(close));
 
     public static MsgDialog Question()
     {
@@ -38,6 +39,7 @@ public static partial class Kit
             answers = answers,
             acknowledge = ok,
         };
-        return dialog.On(Modal(Theme.NarrowDialog, dialog.title, dialog.content, Layers(ok.OnClick(dialog.OnYes), answers ?? Layers())));
+        return dialog.On(
+            Modal(Theme.NarrowDialog, dialog.title, dialog.content, Layers(ok.OnClick(dialog.OnYes), answers ?? Layers())));
     }
 }

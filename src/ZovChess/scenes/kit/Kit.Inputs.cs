@@ -26,10 +26,11 @@ public static partial class Kit
 
     /// <summary>A toggle with any face, outlined while it is on.</summary>
     public static Toggle Choice(params IEnumerable<Node> face) =>
-        new Toggle { Style = Theme.Secondary, OnStyle = Theme.Chosen, Radius = Theme.ControlRadius, BorderWidth = Theme.OutlineWidth }
-            .Holding(face);
+        new Toggle { Style = Theme.Secondary, OnStyle = Theme.Chosen, Radius = Theme.ControlRadius }
+            .With(choice => choice.BorderWidth = Theme.OutlineWidth).Holding(face);
 
-    public static Toggle TextChoice(Label caption) => Choice(caption.Middle()).Height(Theme.ControlHeight - 4).Pad(Theme.TightGap, 0);
+    public static Toggle TextChoice(Label caption) =>
+        Choice(caption.Middle()).Height(Theme.ControlHeight - 4).Pad(Theme.TightGap, 0);
 
     /// <summary>Choices side by side, of which one is on.</summary>
     public static Flex OneOf(params Toggle[] choices) => ButtonRow(ToggleGroup.Join(choices)).Gap(Theme.TightGap);

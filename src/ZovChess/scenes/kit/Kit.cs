@@ -9,7 +9,8 @@ public static partial class Kit
 
     /// <summary>Everything in it is laid out for the reference screen and scaled to the real one.</summary>
     public static CanvasScaler Canvas(params IEnumerable<Node> layers) =>
-        new CanvasScaler().ByShape((canvas, isTall) => canvas.ReferenceResolution = CameraConfig.ReferenceScreen(isTall)).Holding(layers);
+        new CanvasScaler().ByShape((canvas, isTall) => canvas.ReferenceResolution = CameraConfig.ReferenceScreen(isTall))
+            .Holding(layers);
 
     public static Flex Row(params IEnumerable<Node> children) => new Flex { Gap = Theme.SmallGap }.Holding(children);
 
@@ -25,7 +26,8 @@ public static partial class Kit
 
     public static Element Card(params IEnumerable<Node> children) => Layers(children).Filled(Theme.Panel, Theme.PanelRadius);
 
-    public static ScrollView Scroll(Element content) => new ScrollView { ThumbColor = Theme.Muted.WithAlpha(0.5f) }.Holding(content);
+    public static ScrollView Scroll(Element content) =>
+        new ScrollView { ThumbColor = Theme.Muted.WithAlpha(0.5f) }.Holding(content);
 
     /// <summary>A text that code writes, or one that is the same in every language.</summary>
     public static Label Value(string text = "") => new() { Text = text, FontSize = Theme.BodySize, Color = Theme.Ink };
@@ -41,5 +43,6 @@ public static partial class Kit
         Image(Art.Icon(name), side).With(icon => icon.Color = color ?? Theme.Ink);
 
     /// <summary>A piece's picture on a round plate, so that a black one shows on the dark panels too.</summary>
-    public static Element OnPlate(ImageView piece) => Layers(piece).Square(piece.Width!.Value * 1.2f).Filled(Theme.Plate, piece.Width.Value);
+    public static Element OnPlate(ImageView piece) =>
+        Layers(piece).Square(piece.Width!.Value * 1.2f).Filled(Theme.Plate, piece.Width.Value);
 }

@@ -12,7 +12,7 @@ static class HomePage
         var brand = Row(Image(Art.Logo, 68), Value(Application.Title).AsDisplay()).Gap(Theme.SmallGap).Justify(Align.Center);
         var hero = Hero(menu);
         var modes = Grid(1,
-            Mode("Two players", "Share this board with a friend", ".k/K.", menu.On1vs1Play),
+            Mode("Two players", "Share this board with a friend", ".p/P.", menu.On1vs1Play),
             Mode("Online", "Play or watch over the network", "b./.N", menu.OnOnline),
             Mode("Puzzles", "8,000 mates and 1,126 endgames", ".k/Q.", menu.OnEndgamePlay),
             Mode("Handicap", "Give or take odds", "q./.P", menu.OnHandicapPlay),
@@ -40,5 +40,6 @@ static class HomePage
     static Button Mode(string title, string promise, string vignette, Action start) => Pressable(Theme.Tile, Row(
         Diagram.Of(VignetteSide, vignette),
         Column(Text(title).AsTitle(), Text(promise).AsCaption().Wrapping()).Gap(0).Justify(Align.Center).Grow())
-        .Gap(Theme.Gap - 4)).Pad(Theme.Gap - 4, Theme.SmallGap - 1).With(tile => tile.Radius = Theme.PanelRadius - 4).OnClick(start);
+        .Gap(Theme.Gap - 4)).Pad(Theme.Gap - 4, Theme.SmallGap - 1)
+        .With(tile => tile.Radius = Theme.PanelRadius - 4).OnClick(start);
 }

@@ -37,5 +37,6 @@ static class MenuScene
             menu.rateDialog.Node);
     }
 
-    static Element Page(StackEffect slide, Element content) => Layers(content).MaxWidth(WidestPage).Pad(Theme.Margin).Carrying(slide);
+    static Element Page(StackEffect slide, Element content) =>
+        Layers(content).MaxWidth(WidestPage).Pad(Theme.Margin).Carrying(slide);
 }

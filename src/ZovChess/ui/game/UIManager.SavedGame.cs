@@ -13,7 +13,9 @@ public sealed partial class UIManager
             SaveUnfinishedGame();
     }
 
-    /// <summary>On the engine's turn the human's last move is left out, so that a saved game always resumes with the human.</summary>
+    /// <summary>
+    /// On the engine's turn the human's last move is left out, so that a saved game always resumes with the human.
+    /// </summary>
     void SaveUnfinishedGame()
     {
         if (!autoSave || isGameOver)

@@ -14,7 +14,9 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     public required OpponentView opponent { get; init; }
 
-    /// <summary>Like the three below, an overlay of coordinates: file letters or rank numbers, for one side at the bottom.</summary>
+    /// <summary>
+    /// Like the three below, an overlay of coordinates: file letters or rank numbers, for one side at the bottom.
+    /// </summary>
     public required Node CoordHorWhite { get; init; }
 
     public required Node CoordHorBlack { get; init; }

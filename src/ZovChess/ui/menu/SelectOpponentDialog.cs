@@ -10,7 +10,8 @@ public sealed class SelectOpponentDialog : Component
     public required ImageView[] avatar { get; init; }
 
     /// <summary>The slot of a strength; 0 for a strength that no opponent has.</summary>
-    public static int GetAIIndex(int aiLevel) => Math.Max(Array.FindIndex(Opponent.BySlot, opponent => opponent.Level == aiLevel), 0);
+    public static int GetAIIndex(int aiLevel) =>
+        Math.Max(Array.FindIndex(Opponent.BySlot, opponent => opponent.Level == aiLevel), 0);
 
     public OfflineModeOpponent OpponentOfLevel(int aiLevel)
     {

@@ -42,10 +42,11 @@ public sealed class UIMenu : Component
     {
         AnalyticsManager.instance.LogEvent("game_mode", "endgame", "endgame");
         var data = GameData.GetData();
-        if (Endgames.GetFenList(data.EndgameMode) is not { } list)
-            CollectionEntry.Start(Puzzles.MinMode, 0);
+        var (mode, index) = (data.EndgameMode, data.EndgameIndex);
+        if (Endgames.GetFenList(mode) is { } list)
+            CollectionEntry.Start(mode, index >= 0 && index < list.Length ? index : 0);
         else
-            CollectionEntry.Start(data.EndgameMode, data.EndgameIndex >= 0 && data.EndgameIndex < list.Length ? data.EndgameIndex : 0);
+            CollectionEntry.Start(Puzzles.MinMode, 0);
     }
 
     public void OnOnline()
@@ -110,7 +111,9 @@ public sealed class UIMenu : Component
     protected override void OnResize()
     {
         var reference = CameraConfig.ReferenceScreen(Stage.IsTall);
-        canvasScaler.ReferenceResolution = Stage.ScreenRatio < SquatRatio ? reference with { X = SquatReferenceWidth } : reference;
+        if (Stage.ScreenRatio < SquatRatio)
+            reference.X = SquatReferenceWidth;
+        canvasScaler.ReferenceResolution = reference;
     }
 
     static void Start(ChessMode mode, string action, string? label = null)
