@@ -32,7 +32,7 @@ sealed record Options(string Command)
 
     public int Seed { get; init; } = 1;
 
-    public int Games { get; init; } = 60_000;
+    public int Games { get; init; } = 50_000;
 
     public int Exhaustive { get; init; } = 7;
 

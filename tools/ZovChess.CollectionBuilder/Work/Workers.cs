@@ -20,10 +20,7 @@ sealed class Workers(int threads, TextWriter log)
         var all = Task.WhenAll(Enumerable.Range(0, Math.Min(threads, total))
             .Select(_ => Task.Factory.StartNew(Drain, TaskCreationOptions.LongRunning)));
         while (!all.Wait(ReportInterval))
-        {
-            var left = clock.Elapsed * (total - done) / Math.Max(done, 1);
-            log.WriteLine($@"{title}: {done} of {total}, about {left:h\:mm\:ss} to go");
-        }
+            log.WriteLine($@"{title}: {done} of {total} after {clock.Elapsed:h\:mm\:ss}");
 
         log.WriteLine($@"{title}: {total} done in {clock.Elapsed:h\:mm\:ss}");
 
