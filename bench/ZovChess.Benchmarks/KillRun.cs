@@ -77,8 +77,11 @@ sealed class KillRun(string executable, string folder)
     {
         Prepare(round);
         using var game = new MirroredGame(executable, display, folder);
+        var start = DateTime.UtcNow;
         string sign = provoke(game);
-        bool IsWriting() => Directory.EnumerateFiles(folder, sign).Any();
+
+        // An earlier kill may have left such a file behind.
+        bool IsWriting() => Directory.EnumerateFiles(folder, sign).Any(file => File.GetLastWriteTimeUtc(file) > start);
 
         var waited = Stopwatch.StartNew();
         while (!IsWriting() && waited.Elapsed < LongestWaitForWrite)

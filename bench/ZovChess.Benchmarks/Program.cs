@@ -2,24 +2,12 @@ using ZovChess.Benchmarks;
 
 return args switch
 {
-    ["figures", var executable] => Report(WindowFigures.Measure(executable).Concat(FrameFigures.Measure())),
+    ["figures", var executable] => Figure.Report(WindowFigures.Measure(executable).Concat(FrameFigures.Measure())),
     ["random", var actions] => RandomRun.OnAllCores(int.Parse(actions)),
     ["random", var actions, var seed] => RandomRun.One(int.Parse(actions), int.Parse(seed)),
     ["kill", var executable, var rounds] => KillRun.Run(executable, int.Parse(rounds)),
     _ => Usage(),
 };
-
-static int Report(IEnumerable<Figure> figures)
-{
-    bool allMet = true;
-    foreach (var figure in figures)
-    {
-        Console.WriteLine(figure);
-        allMet &= figure.IsMet;
-    }
-
-    return allMet ? 0 : 1;
-}
 
 static int Usage()
 {
