@@ -6,11 +6,12 @@ public sealed record Promotion(ChessType Type, char Letter, MovePlusCode Code)
     /// <summary>The letter of a move that promotes nothing.</summary>
     public const char NoLetter = '0';
 
+    public static readonly Promotion Queen = new(ChessType.Queen, 'q', MovePlusCode.PromoteToQueen);
     public static readonly Promotion Bishop = new(ChessType.Bishop1, 'b', MovePlusCode.PromoteToBishop);
 
     static readonly Promotion[] All =
     [
-        new(ChessType.Queen, 'q', MovePlusCode.PromoteToQueen),
+        Queen,
         Bishop,
         new(ChessType.Knight1, 'n', MovePlusCode.PromoteToKnight),
         new(ChessType.Rook1, 'r', MovePlusCode.PromoteToRook),

@@ -34,7 +34,9 @@ public sealed partial class BoardManager
             return;
 
         leavesSolution = (expected.fromPos, expected.toPos) != (piece.Square, to);
-        piece.promoteCode = leavesSolution ? default : expected.promoteCode;
+
+        // Nobody is asked about a promotion here, and another way to mate would be missed with anything but a queen.
+        piece.promoteCode = leavesSolution ? (byte)Promotion.Queen.Letter : expected.promoteCode;
         if (leavesSolution)
             State.PuzzleMove.Clear();
     }

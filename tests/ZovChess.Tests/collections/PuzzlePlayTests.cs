@@ -2,7 +2,7 @@ namespace ZovChess.Tests;
 
 public class PuzzlePlayTests
 {
-    const string BackRank = "6k1/p4ppp/8/8/8/8/8/K2RR3 b - - 0 1,a7a6 e1e8";
+    const string BackRank = "6k1/p1P2ppp/8/8/8/8/8/K2RR3 b - - 0 1,a7a6 e1e8";
 
     [Fact]
     public void AWrongMoveIsFlaggedGetsNoReplyAndIsUndone()
@@ -25,11 +25,13 @@ public class PuzzlePlayTests
         Assert.True(game.Shows("Puzzle 2") && game.Shows("Mate in 3 - Chapter 4"));
     }
 
-    [Fact]
-    public void AnyMateSolvesAndIsRecordedAtOnceForTheEntryThatWasPlayed()
+    [Theory]
+    [InlineData("d1d8")]
+    [InlineData("c7c8")]
+    public void AnyMateSolvesAndIsRecordedAtOnceForTheEntryThatWasPlayed(string mate)
     {
         using var game = Open(256, 4, BackRank);
-        game.Play("d1d8");
+        game.Play(mate);
         Assert.False(game.Ui.IncorrectMoveEndgame.IsShown);
 
         game.Tap("List");
