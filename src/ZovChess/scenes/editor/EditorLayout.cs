@@ -8,7 +8,7 @@ sealed class EditorLayout
     const float TallToolsHeight = 92;
     const float TallChoiceWidth = 340;
     const float ActionHeight = 112;
-    const float DotSide = 22;
+    const float KingSide = 32;
 
     readonly OpenFileDialog openDialog = SavedPositionsLayout.Open();
     readonly Element moreDialog;
@@ -31,6 +31,7 @@ sealed class EditorLayout
         Save = ToolButton("Save", "save").OnClick(() => Ui.OnCustomMatchSave()).Hidden();
         More = ToolButton("More", "more").OnClick(() => moreDialog.Active = true).Hidden();
         Play = Pressable(Theme.Chosen, ToolFace("Play", "play")).OnClick(() => playDialog.Active = true).Hidden();
+        (White, Black) = (SideChoice("White", WhiteKing), SideChoice("Black", BlackKing));
         SideToMove = Labelled("Side to move", OneOf(White, Black)).Hidden();
         White.IsOn = true;
     }
@@ -39,8 +40,12 @@ sealed class EditorLayout
     public Button Save { get; }
     public Button More { get; }
     public Button Play { get; }
-    public Toggle White { get; } = SideChoice("White", Theme.Ink);
-    public Toggle Black { get; } = SideChoice("Black", Theme.Ground);
+    public ImageView WhiteKing { get; } = Image(null, KingSide);
+
+    public ImageView BlackKing { get; } = Image(null, KingSide);
+
+    public Toggle White { get; }
+    public Toggle Black { get; }
     public Element SideToMove { get; }
     public SaveEndgameDialog SaveDialog { get; } = SavedPositionsLayout.Save();
 
@@ -70,10 +75,8 @@ sealed class EditorLayout
                 .MaxWidth(CameraConfig.SCREEN_WIDTH).Pad(new Insets(Theme.SmallGap, Theme.Gap, Theme.SmallGap, Theme.SmallGap)));
     }
 
-    static Toggle SideChoice(string key, Color color) =>
-        Choice(Row(Dot(color), Text(key)).Justify(Align.Center)).Height(Theme.ControlHeight);
-
-    static Element Dot(Color color) => new Element().Square(DotSide).Filled(color, DotSide).Outlined(Theme.Muted, 1);
+    static Toggle SideChoice(string key, ImageView king) =>
+        Choice(Row(OnPlate(king), Text(key)).Justify(Align.Center)).Height(Theme.ControlHeight);
 
     /// <summary>A dialog of large buttons, each of which closes it and acts.</summary>
     static Element Actions(string title, float width, int columns, params (string Key, string Icon, Action Act)[] actions)

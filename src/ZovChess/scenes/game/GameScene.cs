@@ -139,6 +139,8 @@ sealed class GameScene
             WhoMoveFirst = editor.SideToMove,
             CusMatWhite = editor.White,
             CusMatBlack = editor.Black,
+            CusMatWhiteSprite = editor.WhiteKing,
+            CusMatBlackSprite = editor.BlackKing,
             SaveEndgameDialog = editor.SaveDialog,
             matchReviewBar = ReviewBarLayout.Build(bottomBar),
 

@@ -15,6 +15,11 @@ public sealed partial class UIManager
 
     public required Toggle CusMatWhite { get; init; }
     public required Toggle CusMatBlack { get; init; }
+    /// <summary>Like the one below, the king on a side's toggle.</summary>
+    public required ImageView CusMatWhiteSprite { get; init; }
+
+    public required ImageView CusMatBlackSprite { get; init; }
+
     public required SaveEndgameDialog SaveEndgameDialog { get; init; }
 
     static MatchCreator Editor => MatchCreator.instance;

@@ -45,11 +45,12 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     static ChessOnline State => ChessOnline.instance;
 
-    /// <summary>Gives the panels the kings of their sides, in the current piece skin.</summary>
+    /// <summary>Gives the panels and the editor's toggles the kings of their sides, in the current piece skin.</summary>
     public void UpdateKingGroup(bool isMeMoveFirst)
     {
         me.chessGroup.Picture = Art.Piece(isMeMoveFirst ? 'K' : 'k');
         opponent.chessGroup.Picture = Art.Piece(isMeMoveFirst ? 'k' : 'K');
+        (CusMatWhiteSprite.Picture, CusMatBlackSprite.Picture) = (Art.Piece('K'), Art.Piece('k'));
     }
 
     public void RefreshCoordinate()
