@@ -9,8 +9,7 @@ public sealed partial class TestGame
     public ChessOnline State => ChessOnline.instance;
 
     /// <summary>The grid as the placement field of a FEN text.</summary>
-    public string Placement => string.Join('/', Square.All.Chunk(8).Reverse()
-        .Select(rank => FenText.Run(rank.Select(square => Board.ChessMatrix.At(square)?.Sign))));
+    public string Placement => FenText.Placement(square => Board.ChessMatrix.At(square)?.Sign);
 
     /// <summary>The position on the engine's own board.</summary>
     public string EngineFen => AIChessEngine.EngineEntries.Opponent.Fen;

@@ -9,9 +9,8 @@ public sealed partial class MatchCreator
     public string GetFen()
     {
         FinishPlacement();
-        var ranks = Square.All.Chunk(BoardManager.MAX_COL).Reverse().Select(rank => FenText.Run(rank.Select(SignAt)));
-        string castling = string.Concat(CastlingRights.Where(StandsReady).Select(right => right.Letter));
-        return $"{string.Join('/', ranks)} {(Ui.CusMatWhite.IsOn ? 'w' : 'b')} {(castling.Length > 0 ? castling : "-")} - 0 1";
+        var castling = CastlingRights.Where(StandsReady).Select(right => right.Letter);
+        return FenText.Write(FenText.Placement(SignAt), Ui.CusMatWhite.IsOn, castling);
     }
 
     char? SignAt(Square square) => _data.At(square)?.Sign;

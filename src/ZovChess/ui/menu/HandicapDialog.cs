@@ -37,9 +37,10 @@ public sealed class HandicapDialog : Component
 
     public string GetFen()
     {
-        string castling = string.Concat(CastlingRooks.Where(right => Piece[right.Rook].IsOn).Select(right => right.Letter));
-        return $"{GetFenRow(0, 3)}k{GetFenRow(4, 6)}/{GetFenRow(7, 14)}/8/8/8/8/"
-            + $"{GetFenRow(15, 22)}/{GetFenRow(23, 26)}K{GetFenRow(27, 29)} w {(castling.Length > 0 ? castling : "-")} - 0 1";
+        string placement = $"{GetFenRow(0, 3)}k{GetFenRow(4, 6)}/{GetFenRow(7, 14)}/8/8/8/8/"
+            + $"{GetFenRow(15, 22)}/{GetFenRow(23, 26)}K{GetFenRow(27, 29)}";
+        var castling = CastlingRooks.Where(right => Piece[right.Rook].IsOn).Select(right => right.Letter);
+        return FenText.Write(placement, whiteToMove: true, castling);
     }
 
     public string GetFenRow(int iFrom, int iTo) =>
