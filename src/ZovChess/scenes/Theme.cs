@@ -44,7 +44,9 @@ public static class Theme
     public const float Margin = 28;
 
     public const float ControlHeight = 56;
+    public const float TallToolsHeight = 92;
     public const float IconSize = 26;
+    public const float EmptyIconSize = 64;
     public const float ControlRadius = 12;
     public const float PanelRadius = 20;
     public const float OutlineWidth = 2;

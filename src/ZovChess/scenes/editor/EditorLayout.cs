@@ -5,7 +5,6 @@ sealed class EditorLayout
 {
     const float PanelWidth = 420;
     const float PanelDistance = 56;
-    const float TallToolsHeight = 92;
     const float TallChoiceWidth = 340;
     const float ActionHeight = 112;
     const float KingSide = 32;
@@ -71,7 +70,7 @@ sealed class EditorLayout
             tall: () => Column(
                 Row(Layers(title).Grow(), Layers(SideToMove).Width(TallChoiceWidth)).Pad(Theme.SmallGap, 0),
                 Layers(board).Grow(),
-                Layers(tools).Height(TallToolsHeight))
+                Layers(tools).Height(Theme.TallToolsHeight))
                 .MaxWidth(CameraConfig.SCREEN_WIDTH).Pad(new Insets(Theme.SmallGap, Theme.Gap, Theme.SmallGap, Theme.SmallGap)));
     }
 

@@ -5,7 +5,6 @@ sealed class GameScene
 {
     const float ToastHeight = 260;
     const float WideSideHeight = 820;
-    const float TallToolsHeight = 92;
 
     // The review bar and the wrong-move notice, which never meet, share a lane above the bottom of the screen.
     const float WidestLane = 460;
@@ -80,7 +79,7 @@ sealed class GameScene
                 Column(
                     Layers(Column(Inset(opponent.Root), boardArea, Inset(me.Root))
                         .Pad(new Insets(0, 0, 0, TallLaneHeight)).Centered()).Grow(),
-                    Inset(tools).Height(TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
+                    Inset(tools).Height(Theme.TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
                 lane).Pad(0, Theme.SmallGap));
     }
 

@@ -7,7 +7,6 @@ static class LeaderboardLayout
 {
     const float RankWidth = 44;
     const float TallestList = 480;
-    const float EmptyIconSide = 64;
 
     public static PlayGameServiceManager Build() => new() { Layer = Layers(), NoteTemplate = Note, BoardTemplate = Board };
 
@@ -45,5 +44,5 @@ static class LeaderboardLayout
         .Filled(isOwn ? Theme.Accent.WithAlpha(0.16f) : Theme.Raised, Theme.ControlRadius);
 
     static Element NoScores() =>
-        Column(Icon("leaderboard", Theme.Muted, EmptyIconSide), Text("No scores yet").AsTitle().Middle()).Pad(0, Theme.Gap);
+        Column(Icon("leaderboard", Theme.Muted, Theme.EmptyIconSize), Text("No scores yet").AsTitle().Middle()).Pad(0, Theme.Gap);
 }
