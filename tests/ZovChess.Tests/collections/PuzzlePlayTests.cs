@@ -41,6 +41,19 @@ public class PuzzlePlayTests
     }
 
     [Fact]
+    public void PickingAnotherEntryWhileTheMatingMoveGlidesNeverMarksTheNewOne()
+    {
+        using var game = Open(256, 4, BackRank);
+        game.RunUntil(() => game.IsAtRest);
+        game.StartMove("e1e8");
+        game.Tap("List");
+        game.Tap("9");
+        game.Run(6);
+
+        Assert.Equal((8, false), (game.Data.EndgameIndex, game.Data.HasDoneEndgame(8, 256)));
+    }
+
+    [Fact]
     public void AStoredCastlingBringsItsRookAndABlackSolverSitsAtTheBottom()
     {
         using var game = Open(256, 0, "4k3/8/8/8/8/8/8/R3K3 w Q - 0 1,e1c1 e8e7");

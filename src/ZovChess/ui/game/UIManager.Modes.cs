@@ -97,7 +97,6 @@ public sealed partial class UIManager
     void HandlePostureMode()
     {
         var data = GameData.GetData();
-        playedEntry = (data.EndgameIndex, data.EndgameMode);
         UpdateHint();
         HintButton.Active = HintCountText.Parent!.Active = data.IsPuzzle;
         GameType.Text = Endgames.TitleOf(data.EndgameMode);

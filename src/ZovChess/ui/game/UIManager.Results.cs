@@ -10,9 +10,6 @@ public sealed partial class UIManager
     const float NearResultHeight = -175;
     const float FarResultHeight = 120;
 
-    /// <summary>The collection entry of this scene. The settings may name another by the time that it is solved.</summary>
-    (int Index, int Mode) playedEntry;
-
     public required Label winText { get; init; }
 
     public required Label lostText { get; init; }
@@ -34,8 +31,11 @@ public sealed partial class UIManager
     {
         Log($"win level {State.AILevel}", "play");
         me.Wins++;
+
+        // The current entry is still the one played: choosing another abandons this game first.
+        var data = GameData.GetData();
         if (State.chessMode == ChessMode.Posture)
-            GameData.GetData().SetDoneEndGame(playedEntry.Index, playedEntry.Mode);
+            data.SetDoneEndGame(data.EndgameIndex, data.EndgameMode);
         if (State.chessMode != ChessMode.TwoPlayer)
             AddToTotalScore(State.AILevel * me.Wins);
         ShowResult(winText, acrossTheBoard: lostText, win: true);
