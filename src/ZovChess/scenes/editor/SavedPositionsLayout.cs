@@ -5,6 +5,9 @@ static class SavedPositionsLayout
     /// <summary>In any script, a name this long fits into the 255 bytes of a file name.</summary>
     const int LongestName = 80;
 
+    /// <summary>Two lines of body text fill a row; a longer name ends in an ellipsis.</summary>
+    const int NameLines = 2;
+
     const float ListHeight = 400;
     const float SelectedTint = 0.35f;
 
@@ -45,7 +48,7 @@ static class SavedPositionsLayout
         {
             OpenFileDialog = dialog,
             Panel = new Element { Radius = Theme.ControlRadius }.Height(Theme.ControlHeight),
-            PuzzleName = Value(),
+            PuzzleName = Value().Wrapping().With(label => label.MaxLines = NameLines),
         };
         var face = Row(Icon("board", Theme.Muted), row.PuzzleName.Grow());
         return row.On(list.Add(row.Panel.Holding(Pressable(OverRow, face).Pad(Theme.SmallGap + 4, 0).OnClick(row.OnSelect))));
