@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace ZovChess.Benchmarks;
 
 /// <summary>Measures whole frames, update and painting, of the game without a window at 1200 × 900.</summary>
@@ -66,6 +68,14 @@ static class FrameFigures
 
         var refreshes = Enumerable.Range(0, 20).Select(press => Press(game, press % 4 == 0 ? "Newest first" : "next"));
         yield return new Figure("History refresh with 10,000 games, slowest", refreshes.Max(), "ms", 50);
+
+        // Another program writing to the file holds it whole; the screen must give up on it without standing still.
+        using var holder = new SqliteConnection($"Data Source={Path.Combine(game.DataFolder, SqliteManager.FileName)};Pooling=false");
+        holder.Open();
+        using (var command = new SqliteCommand("BEGIN EXCLUSIVE", holder))
+            command.ExecuteNonQuery();
+        var blocked = Enumerable.Range(0, 20).Select(press => Press(game, press % 2 == 0 ? "Newest first" : "next")).ToList();
+        yield return new Figure("History refresh with the file locked, slowest", blocked.Max(), "ms", 100);
     }
 
     static IEnumerable<Figure> Resizing()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace ZovChess.Runtime;
 
 /// <summary>Text that wraps or shrinks to fit its room, and is never cut off.</summary>
@@ -5,6 +7,7 @@ public sealed class Label : Element
 {
     const float ShrinkStep = 0.94f;
     const float SmallestSize = 4;
+    const char Ellipsis = '\u2026';
 
     /// <summary>Keeps rounding from breaking a line that was measured to fit exactly.</summary>
     const float Slack = 0.05f;
@@ -24,6 +27,19 @@ public sealed class Label : Element
 
     /// <summary>Breaks between words before it shrinks.</summary>
     public bool Wraps { get; set => SetLayout(ref field, value); }
+
+    /// <summary>
+    /// With <see cref="Wraps"/>, the most lines to show, or 0 for no limit. A word too long for a line is then broken
+    /// wherever it must be, and text beyond the last line gives way to an ellipsis: a long name stays readable instead of
+    /// shrinking to fit.
+    /// </summary>
+    public int MaxLines { get; set => SetLayout(ref field, value); }
+
+    /// <summary>The lines as the last layout made them.</summary>
+    public IEnumerable<string> ShownLines => shown.Lines.Select(line => line.Text);
+
+    /// <summary>The type size that the last layout chose.</summary>
+    public float ShownSize => shown.Size;
 
     internal override bool Draws => Text.Length > 0 && Color.A > 0;
 
@@ -59,6 +75,8 @@ public sealed class Label : Element
         if (broken.Version != Version || broken.Size != size || (Wraps && broken.Width != width))
         {
             var lines = Text.Split('\n').SelectMany(paragraph => Wraps ? Wrap(paragraph, width, size) : [paragraph]);
+            if (Wraps && MaxLines > 0)
+                lines = Limit([.. lines], width, size);
             broken = (Version, width, size, [.. lines.Select(line => new Line(line, Font.Measure(line, size)))]);
         }
 
@@ -68,7 +86,8 @@ public sealed class Label : Element
     IEnumerable<string> Wrap(string paragraph, float width, float size)
     {
         string? line = null;
-        foreach (string word in paragraph.Split(' '))
+        var words = paragraph.Split(' ');
+        foreach (string word in MaxLines > 0 ? words.SelectMany(word => Pieces(word, width, size)) : words)
         {
             string longer = line == null ? word : $"{line} {word}";
             if (line != null && Font.Measure(longer, size) > width + Slack)
@@ -81,6 +100,30 @@ public sealed class Label : Element
         }
 
         yield return line ?? "";
+    }
+
+    /// <summary>A word cut into parts that each fit a line, at least a letter to a part and never inside one.</summary>
+    IEnumerable<string> Pieces(string word, float width, float size)
+    {
+        while (Font.Measure(word, size) > width + Slack && StringInfo.ParseCombiningCharacters(word) is { Length: > 1 } starts)
+        {
+            int fits = starts.Skip(1).LastOrDefault(length => Font.Measure(word.AsSpan(0, length), size) <= width + Slack, starts[1]);
+            yield return word[..fits];
+            word = word[fits..];
+        }
+
+        yield return word;
+    }
+
+    IEnumerable<string> Limit(List<string> lines, float width, float size)
+    {
+        if (lines.Count <= MaxLines)
+            return lines;
+
+        string last = lines[MaxLines - 1];
+        while (last.Length > 0 && Font.Measure($"{last}{Ellipsis}", size) > width + Slack)
+            last = last[..StringInfo.ParseCombiningCharacters(last)[^1]];
+        return [.. lines.Take(MaxLines - 1), $"{last.TrimEnd()}{Ellipsis}"];
     }
 
     readonly record struct Line(string Text, float Width);

@@ -30,9 +30,16 @@ public static class SafeFile
     }
 
     /// <summary>Moves an unreadable file out of the way, under a name that is not taken, and returns that name.</summary>
-    public static string SetAside(string path)
+    /// <param name="companions">
+    /// The endings of files that belong to it, such as a journal: each goes along under the new name with the same ending.
+    /// </param>
+    public static string SetAside(string path, params string[] companions)
     {
-        string aside = FreeName(path, Path.Exists);
+        string aside = FreeName(path, name => Path.Exists(name) || companions.Any(ending => Path.Exists(name + ending)));
+
+        // The companions go first: one left behind would be taken for a part of the next file under the old name.
+        foreach (string ending in companions.Where(ending => File.Exists(path + ending)))
+            File.Move(path + ending, aside + ending);
         File.Move(path, aside);
         return aside;
     }

@@ -26,34 +26,22 @@ public sealed class HistoryManager : Component
     public int page { get; private set; } = 1;
     public int numOfPage { get; private set; }
 
+    bool restoring;
+
     static SqliteManager Store => SqliteManager.instance;
 
-    public void ExecuteQuery()
+    public void ExecuteQuery() => ShowPage(page);
+
+    public void OnLatestToggleChange(bool value)
     {
-        rows.ForEach(row => row.Node.Destroy());
-        rows.Clear();
+        // A list that cannot be read in the new order stays in the old one, and so does the switch.
+        if (restoring || ShowPage(page))
+            return;
 
-        // Reading finds damage that counting would pass over, and a file set aside for it must not be counted.
-        var games = Store.GetData<HistoryData>(page, recordSize, nameof(HistoryData.createDate), latest.IsOn ? "DESC" : "ASC");
-        int count = Store.GetCount<HistoryData>();
-        foreach (var game in games)
-        {
-            rows.Add(model());
-            rows[^1].SetData(game);
-        }
-
-        (content.Active, emptyRecordView.Active) = (count > 0, count == 0);
-        content.Height = Math.Min(recordSize, count) * RowHeight;
-        (content.Parent as ScrollView)?.Offset = 0;
-
-        if (count > 0)
-            numOfPage = (count + recordSize - 1) / recordSize;
-        pageStatus.Text = count > 0 ? $"{page}/{numOfPage}" : "0/0";
-        previous.Interactable = count > 0 && page > 1;
-        next.Interactable = count > 0 && page < numOfPage;
+        restoring = true;
+        latest.IsOn = !value;
+        restoring = false;
     }
-
-    public void OnLatestToggleChange(bool value) => ExecuteQuery();
 
     public void OnNextPage() => TurnTo(page + 1);
 
@@ -67,6 +55,13 @@ public sealed class HistoryManager : Component
         Store.DeleteAllHistory();
         ExecuteQuery();
     });
+
+    /// <summary>Until the history has been read, the screen claims neither games nor their absence.</summary>
+    protected override void OnCreate()
+    {
+        emptyRecordView.Active = false;
+        previous.Interactable = next.Interactable = false;
+    }
 
     protected override void OnFirstFrame() => StartSequence(_QueryOnceMenuShows());
 
@@ -82,7 +77,35 @@ public sealed class HistoryManager : Component
         if (wanted < 1 || (wanted > page && wanted > numOfPage))
             return;
 
+        ShowPage(wanted);
+    }
+
+    /// <summary>Rebuilds the list, the page indicator and the buttons.</summary>
+    /// <returns>False when the history could not be read: then everything stays as it was.</returns>
+    bool ShowPage(int wanted)
+    {
+        string order = latest.IsOn ? "DESC" : "ASC";
+        if (Store.GetPageAndCount<HistoryData>(wanted, recordSize, nameof(HistoryData.createDate), order) is not (var games, var count))
+            return false;
+
         page = wanted;
-        ExecuteQuery();
+        rows.ForEach(row => row.Node.Destroy());
+        rows.Clear();
+        foreach (var game in games)
+        {
+            rows.Add(model());
+            rows[^1].SetData(game);
+        }
+
+        (content.Active, emptyRecordView.Active) = (count > 0, count == 0);
+        content.Height = Math.Min(recordSize, count) * RowHeight;
+        (content.Parent as ScrollView)?.Offset = 0;
+
+        if (count > 0)
+            numOfPage = (count + recordSize - 1) / recordSize;
+        pageStatus.Text = count > 0 ? $"{page}/{numOfPage}" : "0/0";
+        previous.Interactable = count > 0 && page > 1;
+        next.Interactable = count > 0 && page < numOfPage;
+        return true;
     }
 }

@@ -19,8 +19,18 @@ public sealed partial class SqliteManager
 
     const string Scheme = "URI=file:";
 
-    /// <summary>How long the window may stand still while another one has the file locked.</summary>
-    const int LockSeconds = 1;
+    /// <summary>How long an operation waits for another program to let go of the file.</summary>
+    /// <remarks>
+    /// The binding's own retries, which sleep 150 ms at a time for at least a whole second, would stop the window that long.
+    /// So the locks are taken at the start of each operation, past those retries, and SQLite's wait is bounded here.
+    /// </remarks>
+    const int LockMilliseconds = 40;
+
+    /// <summary>Bounds the binding's retries, should a lock be wanted after all once an operation has begun.</summary>
+    const int LastResortSeconds = 1;
+
+    /// <summary>The files beside the database that SQLite keeps for it, named after it.</summary>
+    static readonly string[] Companions = ["-journal", "-wal", "-shm"];
 
     SqliteConnection? dbconn;
 
@@ -37,39 +47,57 @@ public sealed partial class SqliteManager
 
     /// <summary>Runs an operation, on a new file if the old one turns out to be unreadable.</summary>
     /// <param name="verb">What the history could not be, should the operation fail.</param>
-    void Execute(string verb, Action<SqliteCommand> operation)
+    /// <param name="writes">Whether the operation changes the file, and so must hold it alone.</param>
+    /// <returns>Whether the operation ran to its end.</returns>
+    bool Execute(string verb, Action<SqliteCommand> operation, bool writes = false)
     {
         try
         {
             try
             {
-                ExecuteOnce(operation);
+                ExecuteOnce(operation, writes);
             }
             catch (Exception damage) when (IsDamage(damage))
             {
-                Log($"The match history is unreadable and was kept as {SafeFile.SetAside(FilePath)}: {damage.Message}");
-                ExecuteOnce(operation);
+                string aside = SafeFile.SetAside(FilePath, Companions);
+                Log($"The match history is unreadable and was kept as {aside}: {damage.Message}");
+                ExecuteOnce(operation, writes);
             }
+
+            return true;
         }
         catch (Exception failure)
         {
             Log($"The match history could not be {verb}: {failure.GetBaseException().Message}");
+            return false;
         }
     }
 
-    void ExecuteOnce(Action<SqliteCommand> operation)
+    void ExecuteOnce(Action<SqliteCommand> operation, bool writes)
     {
         try
         {
             using var command = OpenDatabse().CreateCommand();
+
+            // Reading the schema takes the shared lock, which the transaction keeps until it ends.
+            Exec(writes ? "BEGIN IMMEDIATE" : "BEGIN; SELECT count(*) FROM sqlite_master");
             EnsureTable(command);
-            EnsureIndex(command);
+            EnsureIndex();
             operation(command);
+            Exec("COMMIT");
         }
         finally
         {
             CloseDatabase();
         }
+    }
+
+    /// <summary>Runs statements straight through SQLite, which waits for a lock no longer than it was told.</summary>
+    void Exec(string sql)
+    {
+        int result = raw.sqlite3_exec(dbconn!.Handle, sql);
+        if (result != raw.SQLITE_OK)
+            SqliteException.ThrowExceptionForRC(result, dbconn.Handle);
     }
 
     SqliteConnection OpenDatabse()
@@ -79,9 +107,10 @@ public sealed partial class SqliteManager
             SafeFile.Write(FilePath, Resources.ReadBytes(FileName));
 
         // Without pooling, closing the connection closes the file.
-        var settings = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false, DefaultTimeout = LockSeconds };
+        var settings = new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false, DefaultTimeout = LastResortSeconds };
         dbconn = new SqliteConnection(settings.ConnectionString);
         dbconn.Open();
+        raw.sqlite3_busy_timeout(dbconn.Handle, LockMilliseconds);
         return dbconn;
     }
 
@@ -91,14 +120,13 @@ public sealed partial class SqliteManager
         dbconn = null;
     }
 
-    static void EnsureTable(SqliteCommand command)
+    void EnsureTable(SqliteCommand command)
     {
         string expected = string.Join(',', RecordMapper.FieldsOf(typeof(HistoryData)).Select(field => field.Name));
         command.CommandText = "SELECT group_concat(name) FROM pragma_table_info('history')";
         if (command.ExecuteScalar() is not string columns)
         {
-            command.CommandText = CreateTable;
-            command.ExecuteNonQuery();
+            Exec(CreateTable);
         }
         else if (!columns.StartsWith(expected, StringComparison.OrdinalIgnoreCase))
         {
@@ -106,12 +134,11 @@ public sealed partial class SqliteManager
         }
     }
 
-    static void EnsureIndex(SqliteCommand command)
+    void EnsureIndex()
     {
         try
         {
-            command.CommandText = CreateIndex;
-            command.ExecuteNonQuery();
+            Exec(CreateIndex);
         }
         catch (SqliteException refusal) when (refusal.SqliteErrorCode == raw.SQLITE_READONLY)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 
 namespace ZovChess;
 
@@ -21,16 +22,12 @@ public sealed partial class SqliteManager : MonoSingleton<SqliteManager>
     {
         RecordMapper.PrepareInsert(command, data);
         command.ExecuteNonQuery();
-    });
+    }, writes: true);
 
     public int GetCount<T>()
     {
         int count = 0;
-        Execute("counted", command =>
-        {
-            command.CommandText = $"SELECT COUNT(id) as id FROM {RecordMapper.GetTableName(typeof(T))}";
-            count = Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
-        });
+        Execute("counted", command => count = Count<T>(command));
         return count;
     }
 
@@ -40,24 +37,58 @@ public sealed partial class SqliteManager : MonoSingleton<SqliteManager>
     public List<T> GetData<T>(int page, int recordCount, string orderBy, string orderType) where T : class, new()
     {
         var records = new List<T>();
-        Execute("read", command =>
-        {
-            records.Clear();
-            string order = RecordMapper.OrderClause(typeof(T), orderBy, orderType);
-            long offset = (Math.Max(page, 1) - 1L) * recordCount;
-            command.CommandText = $"SELECT * FROM {RecordMapper.GetTableName(typeof(T))}{order} LIMIT {offset}, {recordCount}";
-
-            var fields = RecordMapper.FieldsOf(typeof(T));
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-                records.Add(RecordMapper.Read<T>(reader, fields));
-        });
+        Execute("read", command => ReadPage(command, page, recordCount, orderBy, orderType, records));
         return records;
+    }
+
+    /// <summary>One page as <see cref="GetData"/> gives it, and the number of all rows, read in one visit to the file.</summary>
+    /// <returns>Nothing when the file could not be read; the log tells why.</returns>
+    public (List<T> Page, int Count)? GetPageAndCount<T>(int page, int recordCount, string orderBy, string orderType)
+        where T : class, new()
+    {
+        var records = new List<T>();
+        int count = 0;
+
+        // The page comes first: reading it finds damage that counting would pass over, and a file set aside is not counted.
+        bool read = Execute("read", command =>
+        {
+            ReadPage(command, page, recordCount, orderBy, orderType, records);
+            count = Count<T>(command);
+        });
+        return read ? (records, count) : null;
     }
 
     public void DeleteAllHistory() => Execute("cleared", command =>
     {
         command.CommandText = "DELETE FROM history";
         command.ExecuteNonQuery();
-    });
+    }, writes: true);
+
+    static int Count<T>(SqliteCommand command)
+    {
+        command.CommandText = $"SELECT COUNT(id) as id FROM {RecordMapper.GetTableName(typeof(T))}";
+        return Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    static void ReadPage<T>(SqliteCommand command, int page, int recordCount, string orderBy, string orderType, List<T> records)
+        where T : class, new()
+    {
+        records.Clear();
+        string order = RecordMapper.OrderClause(typeof(T), orderBy, orderType);
+        long offset = (Math.Max(page, 1) - 1L) * recordCount;
+        command.CommandText = $"SELECT * FROM {RecordMapper.GetTableName(typeof(T))}{order} LIMIT {offset}, {recordCount}";
+
+        var fields = RecordMapper.FieldsOf(typeof(T));
+        using var reader = command.ExecuteReader();
+        try
+        {
+            while (reader.Read())
+                records.Add(RecordMapper.Read<T>(reader, fields));
+        }
+        catch (Exception unreadable) when (unreadable is not SqliteException)
+        {
+            // The rows before it are still worth showing.
+            Log($"A stored game could not be read: {unreadable.GetBaseException().Message}");
+        }
+    }
 }

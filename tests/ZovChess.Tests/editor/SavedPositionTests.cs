@@ -1,4 +1,5 @@
 using System.Text;
+using ZovChess.Scenes;
 using static ZovChess.Tests.EditorPlay;
 
 namespace ZovChess.Tests;
@@ -101,6 +102,24 @@ public class SavedPositionTests
         Assert.Equal(Position, Editor.GetFen());
         Choose(game, "huge", "Load");
         Assert.Equal("k2K4/8/8/8/8/8/8/8", Edited);
+    }
+
+    [Theory]
+    [InlineData("Thế cờ tàn - vua và hai xe trắng dồn vua đen vào góc, chiếu hết sau bốn nước đi!!", 2, false)]
+    [InlineData("Endgame_20241125143059_Endgame_20241125143059_Endgame_20241125143059_Endgame_202", 2, true)]
+    [InlineData("Two rooks", 1, false)]
+    public void ALongNameWrapsThenEndsInAnEllipsisAtFullSize(string name, int lines, bool cut)
+    {
+        using var game = OpenEditor();
+        SavedPositions.Write(name, Position);
+        game.Tap("Open");
+        game.Paint();
+
+        var label = game.Stage.Find<OpenFileView>()!.PuzzleName;
+        Assert.Equal(Theme.BodySize, label.ShownSize);
+        Assert.Equal(lines, label.ShownLines.Count());
+        Assert.Equal(cut, label.ShownLines.Last().EndsWith('\u2026'));
+        Assert.StartsWith(string.Concat(label.ShownLines).Replace(" ", "").TrimEnd('\u2026'), name.Replace(" ", ""));
     }
 
     static void Choose(TestGame game, string name, string button)

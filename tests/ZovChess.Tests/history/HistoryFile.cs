@@ -16,6 +16,16 @@ static class HistoryFile
         return command.ExecuteScalar();
     }
 
+    /// <summary>Holds the whole file, as another program writing to it does, until disposed.</summary>
+    public static IDisposable Lock(string folder)
+    {
+        var connection = new SqliteConnection($"Data Source={In(folder)};Pooling=false");
+        connection.Open();
+        using var command = new SqliteCommand("BEGIN EXCLUSIVE", connection);
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
     /// <summary>Makes a file of games named "Game 1", the oldest, and so on. Their results go lost, won, drawn.</summary>
     public static void Fill(string folder, int games) => Run(folder, $"""
         {SqliteManager.CreateTable}

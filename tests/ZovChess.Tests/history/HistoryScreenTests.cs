@@ -47,7 +47,49 @@ public class HistoryScreenTests
         Assert.Single(game.Log, line => line.StartsWith("The match history could not be written"));
 
         OpenHistory(game);
-        Assert.True(game.Shows("0/0"));
+        Assert.False(game.Shows("No games yet") || game.Shows("0/0"));
+    }
+
+    [Theory]
+    [InlineData("locked")]
+    [InlineData("not a file")]
+    public void AHistoryOutOfReachLeavesTheScreenAsItWas(string trouble)
+    {
+        using var game = HistoryFile.StartWith(games: 45);
+        var screen = OpenHistory(game);
+        (string, string, bool, bool, bool) Shown() => (
+            screen.pageStatus.Text,
+            $"{screen.rows.FirstOrDefault()?.matchName.Text}-{screen.rows.LastOrDefault()?.matchName.Text}",
+            screen.previous.Interactable,
+            screen.next.Interactable,
+            screen.latest.IsOn);
+        var before = Shown();
+
+        string file = HistoryFile.In(game.DataFolder);
+        using (trouble == "locked" ? HistoryFile.Lock(game.DataFolder) : null)
+        {
+            if (trouble == "not a file")
+            {
+                File.Move(file, $"{file}.kept");
+                Directory.CreateDirectory(file);
+            }
+
+            game.Tap("next");
+            Assert.StartsWith("The match history could not be read", Assert.Single(game.Log));
+            game.Tap("Newest first");
+            Assert.Equal(before, Shown());
+            Assert.False(game.Shows("No games yet"));
+            Assert.Equal(2, game.Log.Count);
+        }
+
+        if (trouble == "not a file")
+        {
+            Directory.Delete(file);
+            File.Move($"{file}.kept", file);
+        }
+
+        game.Tap("next");
+        Assert.Equal(("2/2", "Game 15-Game 1", true, false, true), Shown());
     }
 
     [Fact]

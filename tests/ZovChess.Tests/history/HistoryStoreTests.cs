@@ -102,4 +102,31 @@ public class HistoryStoreTests
         Assert.Equal(damaged, File.ReadAllBytes($"{HistoryFile.In(game.DataFolder)}.damaged"));
         Assert.DoesNotContain('\n', Assert.Single(game.Log));
     }
+
+    [Fact]
+    public void ADamagedFileIsSetAsideWithItsJournal()
+    {
+        // A journal that begins with a zero byte is not replayed, so the damaged file leaves it where it lies.
+        const string Journal = "\0 the damaged file's journal";
+        byte[] damaged = [];
+        using var game = TestGame.Start(new TestSetup
+        {
+            Files = folder =>
+            {
+                HistoryFile.Run(folder, "CREATE TABLE history(moves)");
+                damaged = File.ReadAllBytes(HistoryFile.In(folder));
+                File.WriteAllText($"{HistoryFile.In(folder)}.damaged", "set aside earlier");
+                File.WriteAllText($"{HistoryFile.In(folder)}-journal", Journal);
+            },
+        });
+        Store.SaveGameToDatabase([1], [0], 1, 0, 0);
+        Store.SaveGameToDatabase([1], [0], 1, 0, 0);
+
+        string file = HistoryFile.In(game.DataFolder);
+        Assert.Equal(2, Store.GetCount<HistoryData>());
+        Assert.Equal(damaged, File.ReadAllBytes($"{file}.damaged2"));
+        Assert.Equal(Journal, File.ReadAllText($"{file}.damaged2-journal"));
+        Assert.False(File.Exists($"{file}-journal"));
+        Assert.Single(game.Log);
+    }
 }

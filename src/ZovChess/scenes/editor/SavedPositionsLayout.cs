@@ -5,6 +5,12 @@ static class SavedPositionsLayout
     /// <summary>In any script, a name this long fits into the 255 bytes of a file name.</summary>
     const int LongestName = 80;
 
+    /// <summary>A longer name ends in an ellipsis.</summary>
+    const int NameLines = 2;
+
+    /// <summary>Keeps a row of one line as high as a control, and gives a second line the same margins.</summary>
+    const float RowPadding = (Theme.ControlHeight - Theme.BodySize * Font.LineHeight) / 2;
+
     const float ListHeight = 400;
     const float SelectedTint = 0.35f;
 
@@ -44,10 +50,10 @@ static class SavedPositionsLayout
         var row = new OpenFileView
         {
             OpenFileDialog = dialog,
-            Panel = new Element { Radius = Theme.ControlRadius }.Height(Theme.ControlHeight),
-            PuzzleName = Value(),
+            Panel = new Element { Radius = Theme.ControlRadius },
+            PuzzleName = Value().Wrapping().With(label => label.MaxLines = NameLines),
         };
         var face = Row(Icon("board", Theme.Muted), row.PuzzleName.Grow());
-        return row.On(list.Add(row.Panel.Holding(Pressable(OverRow, face).Pad(Theme.SmallGap + 4, 0).OnClick(row.OnSelect))));
+        return row.On(list.Add(row.Panel.Holding(Pressable(OverRow, face).Pad(Theme.SmallGap + 4, RowPadding).OnClick(row.OnSelect))));
     }
 }

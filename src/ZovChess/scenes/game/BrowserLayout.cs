@@ -18,8 +18,8 @@ static class BrowserLayout
             TabOff = Theme.Chosen,
             ThemeSelection = Dropdown().Named("lists"),
             Page = Dropdown().Width(PageWidth).Named("pages"),
-            PreviousButton = IconButton("previous"),
-            NextButton = IconButton("next"),
+            PreviousButton = IconButton("chevron-left").Named("previous"),
+            NextButton = IconButton("chevron-right").Named("next"),
             SolvedText = Value().Colored(Theme.Muted),
         };
 

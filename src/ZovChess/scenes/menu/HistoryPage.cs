@@ -16,8 +16,8 @@ static class HistoryPage
             emptyRecordView = EmptyNotice("history", "No games yet", "Finish a game against the engine to replay it here."),
             model = () => Game(list),
             latest = Switch("Newest first").Width(OrderWidth).With(toggle => toggle.IsOn = true),
-            previous = IconButton("previous"),
-            next = IconButton("next"),
+            previous = IconButton("chevron-left").Named("previous"),
+            next = IconButton("chevron-right").Named("next"),
             pageStatus = Value().Strong().Middle().Width(PageStatusWidth),
             confirmDialog = question,
         };
