@@ -37,6 +37,8 @@ sealed class Replacement(Options options, Workers workers, TextWriter log)
         {
             if (FindFor(target, ranked, verdicts) is { } found)
                 Put(target, found);
+            else if (!target.Text.Contains(','))
+                problems.Add($"{target.List} index {target.Index} is a bare position, which tells no length to match");
             else
                 problems.Add($"{target.List} index {target.Index} found no replacement");
         }
@@ -48,7 +50,7 @@ sealed class Replacement(Options options, Workers workers, TextWriter log)
 
     /// <summary>
     /// One entry of each pair, never a pinned one: first those in most pairs, then the shorter mates, which are the
-    /// easiest to find again, then the later of the two.
+    /// easiest to find again, then the later of the two. A bare endgame position is taken last, since it tells no length.
     /// </summary>
     static List<OneGame.Entry> Choose(List<(OneGame.Entry One, OneGame.Entry Other)> pairs)
     {
@@ -58,7 +60,7 @@ sealed class Replacement(Options options, Workers workers, TextWriter log)
             var candidates = pairs.SelectMany(pair => new[] { pair.Other, pair.One }).Where(entry => !entry.Pinned);
             OneGame.Entry entry = candidates.CountBy(entry => entry)
                 .OrderByDescending(count => count.Value)
-                .ThenBy(count => Puzzle.Parse(count.Key.Text).MateIn)
+                .ThenBy(count => count.Key.Text.Contains(',') ? Puzzle.Parse(count.Key.Text).MateIn : int.MaxValue)
                 .First().Key;
             chosen.Add(entry);
             pairs.RemoveAll(pair => pair.One == entry || pair.Other == entry);

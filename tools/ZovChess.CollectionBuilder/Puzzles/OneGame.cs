@@ -16,10 +16,13 @@ sealed class OneGame
     /// </summary>
     const int SquaresInOneGame = 10;
 
-    /// <summary>Ten moves. A pair so alike that far apart is shuffling or chance, not one game.</summary>
+    /// <summary>In half-moves, ten moves. A pair so alike that far apart is shuffling or chance, not one game.</summary>
     const int LongestGap = 20;
 
-    /// <summary>A half-move changes at most two squares, the one it leaves and the one it lands on.</summary>
+    /// <summary>
+    /// A half-move changes two squares, the one it leaves and the one it lands on. Castling and en passant change more, but
+    /// they are too rare between two entries to be worth a looser bound for all.
+    /// </summary>
     const int SquaresAPly = 2;
 
     readonly List<(Entry Entry, Placement[] Placements)> known = [];
