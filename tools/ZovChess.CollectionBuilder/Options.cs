@@ -14,6 +14,7 @@ sealed record Options(string Command)
           endings    make the general endgame list
           puzzles    mine games, then choose and prove the puzzles and the endgame mates
           prove      prove the lists in the data folder again
+          replace    mine games, and give one of each two entries that look like one game a new entry in its place
 
           --data <folder>    the lists (src/ZovChess/collections/data)
           --work <folder>    finished work, from which a stopped run goes on (artifacts/collections)

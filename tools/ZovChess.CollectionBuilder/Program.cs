@@ -25,6 +25,7 @@ static string[]? Run(Options options, Workers workers)
         "endings" => Endings(),
         "puzzles" => Puzzles(),
         "prove" => CollectionProof.FindFlaws(options, workers),
+        "replace" => new Replacement(options, workers, Console.Out).Replace(Mine.Dig(options, workers)),
         _ => null,
     };
 

@@ -9,7 +9,7 @@ sealed class Assembler(Options options, Workers workers)
     const string Sound = "sound";
 
     /// <summary>About a minute. A puzzle that needs longer gives way to another.</summary>
-    const long NodeLimit = 300_000_000;
+    public const long NodeLimit = 300_000_000;
 
     /// <summary>Writes every list that can be filled, and returns what the others lack.</summary>
     public string[] Assemble(IEnumerable<Find> finds)

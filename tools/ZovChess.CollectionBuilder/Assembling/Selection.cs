@@ -10,10 +10,13 @@ sealed class Selection
 
     readonly HashSet<int> usedGames = [];
     readonly Lookalikes lookalikes = new(Catalog.PinnedEntries);
+    readonly OneGame oneGame = new();
 
     /// <param name="finds">In the order of <see cref="Rank"/>.</param>
     public Selection(IReadOnlyList<Find> finds)
     {
+        foreach (string pinned in Catalog.PinnedEntries)
+            oneGame.Add(new OneGame.Entry("", 0, pinned, Pinned: true));
         foreach (Draft draft in Drafts)
         {
             foreach (var (index, wish) in draft.Plan.Wishes)
@@ -52,5 +55,13 @@ sealed class Selection
             draft.Add(granted.Puzzle, index);
     }
 
-    bool Claim(Find find) => !usedGames.Contains(find.Game) && lookalikes.Admit(find.Puzzle) && usedGames.Add(find.Game);
+    /// <summary>Games that open alike may follow one line for long, so a new game number alone does not make a new game.</summary>
+    bool Claim(Find find)
+    {
+        var entry = new OneGame.Entry("", 0, find.Puzzle.ToString());
+        if (usedGames.Contains(find.Game) || oneGame.KinOf(entry).Any() || !lookalikes.Admit(find.Puzzle))
+            return false;
+        oneGame.Add(entry);
+        return usedGames.Add(find.Game);
+    }
 }

@@ -15,6 +15,14 @@ static class ListAudit
             var found = entries.Length == plan.Size ? FlawsOf(plan, entries, lookalikes) : [$"has {entries.Length} entries"];
             flaws.AddRange(found.Select(flaw => $"{plan.Name} {flaw}"));
         }
+        if (flaws.Count != 0)
+            return flaws;
+
+        // The general endings are dealt, not mined, and may well come close to one another.
+        var mined = Catalog.Mined.SelectMany(plan => plan.Read(folder)
+            .Select((entry, index) => new OneGame.Entry(plan.Name, index, entry, plan.Pinned.ContainsKey(index))));
+        flaws.AddRange(OneGame.Pairs(mined).Select(pair =>
+            $"{pair.One.List} index {pair.One.Index} and {pair.Other.List} index {pair.Other.Index} look like one game"));
         return flaws;
     }
 

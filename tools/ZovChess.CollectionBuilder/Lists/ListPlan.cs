@@ -43,5 +43,9 @@ sealed record ListPlan(string Name, int Size, ListKind Kind, int MateIn = 0)
             .Select(index => $"{Pinned.GetValueOrDefault(index) ?? own[index]}\n")));
     }
 
+    /// <summary>Writes the list as it is given, every entry at its index.</summary>
+    public void Rewrite(string folder, IEnumerable<string> entries) =>
+        File.WriteAllText(PathIn(folder), string.Concat(entries.Select(entry => $"{entry}\n")));
+
     string PathIn(string folder) => Path.Combine(folder, $"{Name}.txt");
 }

@@ -38,12 +38,13 @@ sealed class Lookalikes
         return Admit(puzzle?.Posed ?? Position.Parse(entry), puzzle, pinned);
     }
 
+    /// <summary>Whether the puzzle is unlike all that were admitted, without remembering it.</summary>
+    public bool IsNew(Puzzle puzzle) => IsNew(puzzle.Posed, Marks(puzzle.Posed, puzzle));
+
     bool Admit(Position position, Puzzle? puzzle, bool pinned)
     {
-        string[] marks = puzzle is null
-            ? [InAnyView(view => Picture(position, view))]
-            : [InAnyView(view => Solution(puzzle, view)), .. Pictures(puzzle)];
-        bool isNew = !marks.Any(seen.Contains) && !Views.Any(view => IsNearAnother(position, view));
+        string[] marks = Marks(position, puzzle);
+        bool isNew = IsNew(position, marks);
         if (isNew || pinned)
         {
             seen.UnionWith(marks);
@@ -51,6 +52,13 @@ sealed class Lookalikes
         }
         return isNew;
     }
+
+    bool IsNew(Position position, string[] marks) =>
+        !marks.Any(seen.Contains) && !Views.Any(view => IsNearAnother(position, view));
+
+    static string[] Marks(Position position, Puzzle? puzzle) => puzzle is null
+        ? [InAnyView(view => Picture(position, view))]
+        : [InAnyView(view => Solution(puzzle, view)), .. Pictures(puzzle)];
 
     bool IsNearAnother(Position position, int view)
     {
