@@ -57,6 +57,34 @@ public class MenuTests
     }
 
     [Fact]
+    public void TheMenusBoardsWearThePlayersSetsAndFollowTheOptionsAtOnce()
+    {
+        const int BoardsOnTheMenu = 7;
+        const int SquaresOfTheBoardsAtLeast = 32 * 50 * 50;
+        using var game = TestGame.Start(data => (data.boardSkin, data.pieceSkin) = (3, 2));
+        var options = game.Stage.Find<OptionsDialog>()!.Node;
+        var onBoards = () => game.OnScreen<ImageView>().Where(image => !image.Ancestors().Contains(options));
+        int PiecesIn(int skin) => onBoards().Count(image => "KQRBNPkqrbnp".Any(sign => image.Picture == Art.Piece(sign, skin)));
+        int PixelsOf(Color color)
+        {
+            using var screen = game.Screenshot();
+            return screen.Pixels.Count(pixel => Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue) == color);
+        }
+
+        var (green, pink) = (BoardSkin.ColorPairs[2], BoardSkin.ColorPairs[5]);
+        Assert.InRange(PiecesIn(2), 2 * BoardsOnTheMenu + 32, int.MaxValue);
+        Assert.InRange(PixelsOf(green.DarkColor) + PixelsOf(green.LightColor), SquaresOfTheBoardsAtLeast, int.MaxValue);
+
+        Array.ForEach(["Options", "board 0", "piece skins", "pieces 4"], game.Tap);
+        Assert.Equal((0, PiecesIn(2) + PiecesIn(4)), (PiecesIn(2), PiecesIn(4)));
+        Assert.Equal(BoardsOnTheMenu, onBoards().Count(image => image.Picture == Art.Get("boards/wood")));
+
+        Array.ForEach(["board 6", "OK"], game.Tap);
+        Assert.Equal(0, PixelsOf(green.DarkColor));
+        Assert.InRange(PixelsOf(pink.DarkColor) + PixelsOf(pink.LightColor), SquaresOfTheBoardsAtLeast, int.MaxValue);
+    }
+
+    [Fact]
     public void OpeningTheOptionsChangesNothing()
     {
         using var game = TestGame.Start(data => (data.whoMoveFirst, data.piece, data.boardSkin, data.music) = (3, 1, 2, true));
