@@ -1,3 +1,5 @@
+using ZovChess.Scenes;
+
 namespace ZovChess.Tests;
 
 public class MenuTests
@@ -82,6 +84,25 @@ public class MenuTests
         Array.ForEach(["board 6", "OK"], game.Tap);
         Assert.Equal(0, PixelsOf(green.DarkColor));
         Assert.InRange(PixelsOf(pink.DarkColor) + PixelsOf(pink.LightColor), SquaresOfTheBoardsAtLeast, int.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(1200, 900, 1)]
+    [InlineData(1000, 950, 1)]
+    [InlineData(1200, 1000, 1)]
+    [InlineData(700, 1200, 2)]
+    public void TheMenusBoardFillsItsCardWithoutAnEmptyBandAboveIt(int width, int height, int captionLines)
+    {
+        const float LargestBand = 0.08f;
+        using var game = TestGame.Start(new TestSetup { Screen = new(width, height) });
+        var board = game.OnScreen<ShrinkToFit>().Single().Children.OfType<Element>().Single().ScreenBounds;
+        var card = game.OnScreen<Element>().Last(element => element.Fill == Theme.Panel && element.ScreenBounds.Contains(board.Center));
+        float scale = game.Stage.Find<UIMenu>()!.canvasScaler.Factor;
+
+        float band = board.Y - card.ScreenBounds.Y - card.Padding.Top * scale;
+        Assert.InRange(band, -1, LargestBand * board.Height);
+        Assert.All(game.OnScreen<Label>().Where(label => label.Text == "Play or watch over the network"),
+            caption => Assert.Equal(captionLines * caption.FontSize * Font.LineHeight, caption.Size.Y, 0.01f));
     }
 
     [Fact]
