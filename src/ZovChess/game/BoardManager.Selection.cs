@@ -75,6 +75,7 @@ public sealed partial class BoardManager
     {
         var marker = SpareMarker(side.Pick(currentCantRed, currentCantBlue), side.Pick(cantMoveRed, cantMoveBlue));
         marker.Node.Position = PositionOf(square);
+        marker.IsOnPiece = ChessMatrix.At(square) != null;
         marker.Active = true;
     }
 

@@ -144,6 +144,25 @@ public class PuzzlePlayTests
         Assert.Equal(("", "7k/5K2/8/6Q1/8/8/8/8"), (game.Data.EndgameDoneData, game.Placement));
     }
 
+    [Theory]
+    [InlineData("en", "Mate in 5+ - Chapter 4", 1)]
+    [InlineData("vi", "Chiếu hết sau 5+ nước -", 2)]
+    public void TheLongestChapterTitleKeepsItsPhraseOnOneLineBesideThePortrait(string language, string phrase, int lines)
+    {
+        using var game = TestGame.Start(new TestSetup
+        {
+            Stored = new() { ["neverRating"] = "1", ["lang"] = language },
+            Data = data => (data.EndgameMode, data.EndgameIndex) = (1283, 316),
+        });
+        game.Stage.Find<UIMenu>()!.OnEndgamePlay();
+        game.RunUntil(() => !game.IsLoading);
+
+        var title = game.Ui.GameType;
+        Assert.StartsWith(phrase, title.Text);
+        Assert.InRange(title.Size.X, Font.Regular.Measure(phrase, title.FontSize), float.PositiveInfinity);
+        Assert.Equal(lines * title.FontSize * Font.LineHeight, title.Size.Y, 0.01f);
+    }
+
     /// <summary>Opens an entry from the menu, or another position in its place.</summary>
     internal static TestGame Open(int mode, int index, string? entry = null, Action<GameData>? options = null)
     {

@@ -100,6 +100,25 @@ public class EnginePlayTests
         Assert.Equal(AIEngine.StartFen, game.Ui.HandicapDialog.GetFen());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheHandicapSetUpShowsTheBoardTheWayRoundThatTheGameWillHaveIt(int piece)
+    {
+        using var game = TestGame.Start(data => data.piece = piece);
+        game.Tap("Handicap");
+        var inDialog = game.OnScreen<Element>().Where(cell => cell.Name.StartsWith("handicap ", StringComparison.Ordinal))
+            .ToDictionary(cell => cell.Name[^2..], cell => cell.ScreenBounds.Center);
+        game.Tap("OK");
+        game.Tap("Pip");
+
+        foreach (var (from, to) in ((string, string)[])[("a1", "h1"), ("a1", "a8"), ("e2", "d7")])
+        {
+            var onBoard = Vector2.Normalize(game.PixelOf(to) - game.PixelOf(from));
+            Assert.InRange(Vector2.Distance(onBoard, Vector2.Normalize(inDialog[to] - inDialog[from])), 0, 0.05f);
+        }
+    }
+
     [Fact]
     public void ASearchOfAClosedSceneNeverReachesTheNextGame()
     {

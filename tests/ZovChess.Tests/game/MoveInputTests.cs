@@ -52,6 +52,52 @@ public class MoveInputTests
         Assert.True(game.State.isChessMoving);
     }
 
+    /// <summary>The rook on e2 is pinned, so the knight on b2 (a dark square) and the bishop on g2 (a light one) are out of reach.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ABlockedMarkOnAnEnemyPieceIsPlainAndLeavesThePieceWhole(int pieceSkin)
+    {
+        // Pieces stand a little off the middle of their squares, so only this much around them is surely their own square.
+        const float Reach = 0.4f;
+        const int Distinct = 40;
+        const int Seen = 4;
+        using var game = TestGame.Start(data => data.pieceSkin = pieceSkin);
+        game.PlayPosition("4q2k/8/8/8/8/8/1n2R1b1/4K3 w - - 0 1", "Pip");
+        game.Run(1);
+        using var before = game.Screenshot();
+        game.TapSquare("e2");
+        game.Run(1);
+        using var after = game.Screenshot();
+
+        foreach (var (square, emptyTwin) in ((string, string)[])[("b2", "d2"), ("g2", "c2")])
+        {
+            var (center, reach) = (game.PixelOf(square), Reach * (game.PixelOf("b1").X - game.PixelOf("a1").X));
+            var pixels = (
+                from y in Enumerable.Range((int)(center.Y - reach), (int)(2 * reach))
+                from x in Enumerable.Range((int)(center.X - reach), (int)(2 * reach))
+                select (x, y)).ToList();
+            var ground = before.GetPixel((int)game.PixelOf(emptyTwin).X, (int)game.PixelOf(emptyTwin).Y);
+            bool IsPiece(int x, int y) => Differs(before.GetPixel(x, y), ground, Distinct);
+
+            // The inside of the piece, without the smoothed rim that lets the ground shine through.
+            var piece = pixels.Where(p => IsPiece(p.x, p.y) && IsPiece(p.x - 2, p.y) && IsPiece(p.x + 2, p.y)
+                && IsPiece(p.x, p.y - 2) && IsPiece(p.x, p.y + 2)).ToList();
+            var changed = pixels.Where(p => Differs(before.GetPixel(p.x, p.y), after.GetPixel(p.x, p.y), Seen)).ToList();
+
+            Assert.InRange(piece.Count, pixels.Count / 5, pixels.Count);
+            Assert.InRange(changed.Intersect(piece).Count(), 0, piece.Count / 200);
+            Assert.InRange(changed.Count, pixels.Count / 4, pixels.Count);
+        }
+
+        static bool Differs(SkiaSharp.SKColor a, SkiaSharp.SKColor b, int by) =>
+            Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) > by;
+    }
+
     [Theory]
     [InlineData(PlatformKind.Linux, 'n', 4, 180)]
     [InlineData(PlatformKind.Windows, 'r', 5, 180)]

@@ -1,3 +1,5 @@
+using ZovChess.Scenes;
+
 namespace ZovChess.Tests;
 
 public class MenuTests
@@ -54,6 +56,53 @@ public class MenuTests
 
         menu.OnBackButton();
         Assert.Equal(quits, game.Device.IsQuitRequested);
+    }
+
+    [Fact]
+    public void TheMenusBoardsWearThePlayersSetsAndFollowTheOptionsAtOnce()
+    {
+        const int BoardsOnTheMenu = 7;
+        const int SquaresOfTheBoardsAtLeast = 32 * 50 * 50;
+        using var game = TestGame.Start(data => (data.boardSkin, data.pieceSkin) = (3, 2));
+        var options = game.Stage.Find<OptionsDialog>()!.Node;
+        var onBoards = () => game.OnScreen<ImageView>().Where(image => !image.Ancestors().Contains(options));
+        int PiecesIn(int skin) => onBoards().Count(image => "KQRBNPkqrbnp".Any(sign => image.Picture == Art.Piece(sign, skin)));
+        int PixelsOf(Color color)
+        {
+            using var screen = game.Screenshot();
+            return screen.Pixels.Count(pixel => Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue) == color);
+        }
+
+        var (green, pink) = (BoardSkin.ColorPairs[2], BoardSkin.ColorPairs[5]);
+        Assert.InRange(PiecesIn(2), 2 * BoardsOnTheMenu + 32, int.MaxValue);
+        Assert.InRange(PixelsOf(green.DarkColor) + PixelsOf(green.LightColor), SquaresOfTheBoardsAtLeast, int.MaxValue);
+
+        Array.ForEach(["Options", "board 0", "piece skins", "pieces 4"], game.Tap);
+        Assert.Equal((0, PiecesIn(2) + PiecesIn(4)), (PiecesIn(2), PiecesIn(4)));
+        Assert.Equal(BoardsOnTheMenu, onBoards().Count(image => image.Picture == Art.Get("boards/wood")));
+
+        Array.ForEach(["board 6", "OK"], game.Tap);
+        Assert.Equal(0, PixelsOf(green.DarkColor));
+        Assert.InRange(PixelsOf(pink.DarkColor) + PixelsOf(pink.LightColor), SquaresOfTheBoardsAtLeast, int.MaxValue);
+    }
+
+    [Theory]
+    [InlineData(1200, 900, 1)]
+    [InlineData(1000, 950, 1)]
+    [InlineData(1200, 1000, 1)]
+    [InlineData(700, 1200, 2)]
+    public void TheMenusBoardFillsItsCardWithoutAnEmptyBandAboveIt(int width, int height, int captionLines)
+    {
+        const float LargestBand = 0.08f;
+        using var game = TestGame.Start(new TestSetup { Screen = new(width, height) });
+        var board = game.OnScreen<ShrinkToFit>().Single().Children.OfType<Element>().Single().ScreenBounds;
+        var card = game.OnScreen<Element>().Last(element => element.Fill == Theme.Panel && element.ScreenBounds.Contains(board.Center));
+        float scale = game.Stage.Find<UIMenu>()!.canvasScaler.Factor;
+
+        float band = board.Y - card.ScreenBounds.Y - card.Padding.Top * scale;
+        Assert.InRange(band, -1, LargestBand * board.Height);
+        Assert.All(game.OnScreen<Label>().Where(label => label.Text == "Play or watch over the network"),
+            caption => Assert.Equal(captionLines * caption.FontSize * Font.LineHeight, caption.Size.Y, 0.01f));
     }
 
     [Fact]

@@ -1,8 +1,11 @@
+using SkiaSharp;
+
 namespace ZovChess.Tests;
 
 public class LeaderboardTests
 {
     const string MateInOne = "6k1/5ppp/8/8/8/8/8/R3K3 w - - 0 1";
+    const string Pictures = "players";
 
     static readonly TestSetup SignedIn = new() { Stored = new() { ["neverRating"] = "1", ["isGameSignin"] = "1" } };
 
@@ -34,14 +37,24 @@ public class LeaderboardTests
     [InlineData("ada", "ada")]
     [InlineData("../Đặng #1 %41|{0}", "../Đặng #1 %41|{0}")]
     [InlineData("", "Player")]
-    public void AnIPhoneSignsInAtOnceAndThePanelGetsNameAndPicture(string user, string shown)
+    public void AnIPhoneSignsInAtOnceAndThePanelGetsTheNameButKeepsTheDefaultPortrait(string user, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Platform = PlatformKind.IPhone, UserName = user });
         game.Tap("Two players");
-        game.RunUntil(() => game.Ui.me.avatar.Picture != Art.Portrait("player"));
+        game.RunUntil(() => !Client.IsDownloading);
+        game.Run(1);
 
         Assert.Equal(shown, game.Ui.me.name.Text);
-        Assert.Single(Directory.GetFiles(Path.Combine(game.DataFolder, "players")));
+        Assert.Same(Art.Portrait("player"), game.Ui.me.avatar.Picture);
+        Assert.False(Directory.Exists(Path.Combine(game.DataFolder, Pictures)));
+    }
+
+    [Fact]
+    public void APictureThatTheServiceKeepsForThePlayerTakesThePortraitsPlace()
+    {
+        using var game = TestGame.Start(SignedIn with { Files = PictureOf("ada") });
+        game.Tap("Two players");
+        game.RunUntil(() => game.Ui.me.avatar.Picture != Art.Portrait("player"));
     }
 
     [Fact]
@@ -80,22 +93,22 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void AFolderThatRefusesFilesCostsOnlyTheScoreAndThePicture()
+    public void AFolderThatRefusesFilesCostsOnlyTheScore()
     {
         using var game = TestGame.Start(SignedIn);
         Directory.CreateDirectory(Path.Combine(game.DataFolder, ScoreFile.FileName));
-        File.WriteAllText(Path.Combine(game.DataFolder, "players"), "");
+        File.WriteAllText(Path.Combine(game.DataFolder, Pictures), "");
         game.Tap("Two players");
         Client.SubmitScore(1);
 
         Assert.Same(Art.Portrait("player"), game.Ui.me.avatar.Picture);
-        Assert.Equal(2, game.Log.Count);
+        Assert.Single(game.Log);
     }
 
     [Fact]
     public void NoPictureArrivesForAClosedScreenOrFromADamagedFile()
     {
-        using var game = TestGame.Start(SignedIn);
+        using var game = TestGame.Start(SignedIn with { Files = PictureOf("ada") });
         string path = new Uri(Client.GetPlayerPicture()!).LocalPath;
         var arrived = new List<string>();
 
@@ -113,7 +126,7 @@ public class LeaderboardTests
     [Fact]
     public void ADeliveredPictureIsDroppedUnlessItsTextAndItsBytesAreSound()
     {
-        using var game = TestGame.Start(SignedIn);
+        using var game = TestGame.Start(SignedIn with { Files = PictureOf("ada") });
         byte[] file = File.ReadAllBytes(new Uri(Client.GetPlayerPicture()!).LocalPath);
         int arrived = 0;
         Client.iosCallback = _ => arrived++;
@@ -125,6 +138,15 @@ public class LeaderboardTests
         Client.OnPLayerPhotoLoaded(Convert.ToBase64String(file));
         Assert.Equal(1, arrived);
     }
+
+    /// <summary>Puts a picture of the player where the local game service keeps them.</summary>
+    static Action<string> PictureOf(string player) => folder =>
+    {
+        using var bitmap = new SKBitmap(16, 16);
+        bitmap.Erase(SKColors.Teal);
+        using var file = File.Create(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, Pictures)).FullName, $"{player}.png"));
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    };
 
     static Action<string> ScoresOf(string contents) =>
         folder => File.WriteAllText(Path.Combine(folder, ScoreFile.FileName), contents);

@@ -10,6 +10,8 @@ sealed class BoardLayout
 
     // Sorting orders under and between those of the pieces.
     const int FrameOrder = -1;
+
+    // The selection and a blocked mark on an enemy piece lie beneath the coordinates, which stay readable.
     const int SelectionOrder = 2;
     const int CoordinateOrder = 3;
     const int GlowOrder = 4;
@@ -114,7 +116,11 @@ sealed class BoardLayout
         new MoveablePoint { OnEmptySquare = Art.Mark("target"), OnEnemy = Art.Mark("capture") }
             .On(Touchable(Mark("target", MarkerOrder, MoveablePoint.FullScale)));
 
-    static CantMovePoint BlockedMarker() => new CantMovePoint().On(Mark("blocked", MarkerOrder));
+    static CantMovePoint BlockedMarker() => new CantMovePoint
+    {
+        OnEmptySquare = (Art.Mark("blocked"), MarkerOrder),
+        OnEnemy = (Art.Mark("blocked-piece"), SelectionOrder),
+    }.On(Mark("blocked", MarkerOrder));
 
     static Sprite Touchable(Sprite sprite) => sprite.With(s => s.Collider.Side = BoardGeometry.SquareSide);
 

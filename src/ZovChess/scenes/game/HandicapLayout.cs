@@ -11,16 +11,18 @@ static class HandicapLayout
     {
         var removable = HandicapDialog.Letters.Select(sign => (Sign: sign, Image: Image(null, SquareSide))).ToArray();
         var kings = "kK".Select(sign => (Sign: sign, Image: Image(null, SquareSide))).ToArray();
-        var dialog = new HandicapDialog { Piece = Array.ConvertAll(removable, Removable), Pictures = [.. removable, .. kings] };
-        var toggles = dialog.Piece;
+        var toggles = Array.ConvertAll(removable, Removable);
         var middle = Enumerable.Range(0, 32).Select(_ => new Element());
-        Element[] squares =
+        Element[] contents =
             [.. toggles[..4], kings[0].Image, .. toggles[4..15], .. middle, .. toggles[15..27], kings[1].Image, .. toggles[27..]];
+        var squares = contents.Select((content, i) => OnSquare(content, new Square(i % 8, Square.Last - i / 8))).ToArray();
+        var board = Grid(8, squares).Gap(0);
+        var dialog = new HandicapDialog { Piece = toggles, Pictures = [.. removable, .. kings], Board = board, Squares = squares };
 
         return dialog.On(Modal(8 * SquareSide + 2 * Theme.Margin,
             BackHeading("Handicap", back),
             Text("Tap a piece to take it off the board or put it back.").Colored(Theme.Muted).Wrapping(),
-            Grid(8, squares.Select((content, i) => OnSquare(content, new Square(i % 8, Square.Last - i / 8)))).Gap(0),
+            board,
             ButtonRow(Button("Default").OnClick(dialog.OnDefaultButton), PrimaryButton("OK").OnClick(dialog.OnOKButton))));
     }
 

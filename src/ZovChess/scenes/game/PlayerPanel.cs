@@ -8,6 +8,10 @@ sealed class PlayerPanel
     const float DotSide = 10;
     const float WidestName = 320;
 
+    // In a wide window the portrait leaves the name room for the longest puzzle title on one line.
+    const float WidePortrait = 72;
+    const float TallPortrait = 58;
+
     public PlayerPanel(Picture portrait)
     {
         var gold = Value().AsCaption();
@@ -24,7 +28,7 @@ sealed class PlayerPanel
             turnFrame = new Element().Filled(Color.Clear, Theme.PanelRadius).Outlined(Theme.Accent).Hidden(),
         };
 
-        View.avatar.ByShape((avatar, isTall) => avatar.Square(isTall ? 58 : 88).Radius = avatar.Width!.Value / 2);
+        View.avatar.ByShape((avatar, isTall) => avatar.Square(isTall ? TallPortrait : WidePortrait).Radius = avatar.Width!.Value / 2);
         var face = Layers(View.avatar, Layers(View.flash.Node).Square(2 * DotSide).Place(Align.End, Align.End)).Centered();
         var standing = Row(OnPlate(View.chessGroup), Icon("leaderboard", Theme.Muted, 20), View.score, View.goldRow)
             .Gap(Theme.TightGap + 2);
@@ -33,7 +37,7 @@ sealed class PlayerPanel
         var content = new Adaptive(
             wide: () => Row(face, Column(title, Row(standing.Grow(), View.time.Sized(Theme.TitleSize + 2)))
                     .Gap(Theme.TightGap).Justify(Align.Center).Grow())
-                .Gap(Theme.SmallGap + 2).Pad(Theme.SmallGap + 4, 0),
+                .Gap(Theme.SmallGap).Pad(Theme.SmallGap + 4, 0),
             tall: () => Row(face, title, standing.Grow(), View.time.Sized(Theme.HeadingSize + 2))
                 .Gap(Theme.Gap - 4).Pad(new Insets(Theme.SmallGap, 0, Theme.Margin, 0)));
         Root = Card(content, View.turnFrame).ByShape((card, isTall) => card.Height = isTall ? TallHeight : WideHeight);

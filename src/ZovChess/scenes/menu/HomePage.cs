@@ -27,7 +27,7 @@ static class HomePage
             ToolButton("Privacy", "policy").OnClick(menu.OnPolicyButton));
 
         return new Adaptive(
-            wide: () => Column(brand, Row(Layers(hero).Grow(), Layers(modes).Grow()).Gap(Theme.Gap), tools)
+            wide: () => Column(brand, new BalancedRow { Gap = Theme.Gap }.Holding(Layers(hero), Layers(modes)), tools)
                 .Gap(Theme.Gap).Justify(Align.Center),
             tall: () => Column(brand, hero, modes, tools).Gap(Theme.Gap).Justify(Align.Center));
     }

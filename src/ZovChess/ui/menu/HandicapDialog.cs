@@ -16,6 +16,12 @@ public sealed class HandicapDialog : Component
     /// <summary>Every picture of the dialog, with the letter of the piece that it shows.</summary>
     public required (char Sign, ImageView Image)[] Pictures { get; init; }
 
+    /// <summary>Shows <see cref="Squares"/> row by row.</summary>
+    public required Element Board { get; init; }
+
+    /// <summary>The 64 squares from a8 to h1, as White sees them.</summary>
+    public required Element[] Squares { get; init; }
+
     public void Show(Action confirmed)
     {
         onConfirmed = confirmed;
@@ -52,5 +58,9 @@ public sealed class HandicapDialog : Component
             toggle.IsOn = stays == 1;
         foreach (var (sign, image) in Pictures)
             image.Picture = Art.Piece(sign);
+
+        // The player sees the set-up from the side that the game to follow gives them.
+        foreach (var square in BoardManager.instance.IsTurned ? Enumerable.Reverse(Squares) : Squares)
+            Board.Add(square);
     }
 }

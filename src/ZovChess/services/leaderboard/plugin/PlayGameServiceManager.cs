@@ -48,7 +48,7 @@ public sealed class PlayGameServiceManager : Component, ILeaderboardPlugin
 
     public string getPlayerName() => player ?? "";
 
-    public string? getPlayerPicture() => player == null ? null : PlayerPicture.AddressOf(player, Host.DataFolder, Host.Log);
+    public string? getPlayerPicture() => player == null ? null : PlayerPicture.AddressOf(player, Host.DataFolder);
 
     static IEnumerator<Wait> _Greet(Element note)
     {
