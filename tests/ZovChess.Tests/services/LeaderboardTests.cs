@@ -27,6 +27,9 @@ public class LeaderboardTests
 
         game.Relaunch();
         game.Tap("Two players");
+        Assert.Equal("You", game.Ui.me.name.Text);
+        game.Load(Scene.menu);
+        game.Tap("Play the engine");
         Assert.Equal("ada", game.Ui.me.name.Text);
     }
 
@@ -37,7 +40,7 @@ public class LeaderboardTests
     public void AnIPhoneSignsInAtOnceAndThePanelGetsNameAndPicture(string user, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Platform = PlatformKind.IPhone, UserName = user });
-        game.Tap("Two players");
+        game.Tap("Play the engine");
         game.RunUntil(() => game.Ui.me.avatar.Picture != Art.Portrait("player"));
 
         Assert.Equal(shown, game.Ui.me.name.Text);
