@@ -158,6 +158,24 @@ public class EnginePlayTests
         Assert.NotNull(game.Find("Watch"));
     }
 
+    [Fact]
+    public void OnlyAGameAgainstTheEngineScoresSoAWatchedMatchOrTwoPeopleAddNothing()
+    {
+        using var game = StartMatch(white: 3, black: 0);
+        const string MateInOne = "6k1/5ppp/8/8/8/8/8/K3R3 w - - 0 1";
+        AIEngine.SetFen(MateInOne);
+        game.State.SetFenPosition(MateInOne);
+        game.Board.UpdateBoardAfterSetFen();
+        game.Tap("Play");
+        game.RunUntil(() => game.Shows("White wins"));
+
+        // The match has left its level behind.
+        game.PlayPosition(MateInOne);
+        game.Play("e1e8");
+        game.RunUntil(() => game.Ui.isGameOver);
+        Assert.Equal((10, 0), (game.State.AILevel, game.Data.totalScore));
+    }
+
     static TestGame StartMatch(int white, int black)
     {
         var game = TestGame.Start();
