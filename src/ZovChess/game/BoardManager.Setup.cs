@@ -110,5 +110,8 @@ public sealed partial class BoardManager
 
         State.SetFenPosition(fen);
         UpdateBoardAfterSetFen();
+
+        // A position may begin with a check, which must flash and rule out castling like any other.
+        MarkCheck();
     }
 }
