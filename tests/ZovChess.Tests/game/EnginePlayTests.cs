@@ -180,6 +180,19 @@ public class EnginePlayTests
     }
 
     [Fact]
+    public void AMinimisedMatchWaitsForTheRestore()
+    {
+        using var game = StartMatch(white: 0, black: 0, new TestSetup { SteppedEngine = true });
+        game.Tap("Play");
+        game.Stage.Pause(true);
+        game.Run(30);
+        Assert.Empty(game.Moves);
+
+        game.Stage.Pause(false);
+        game.RunUntil(() => game.Moves.Any());
+    }
+
+    [Fact]
     public void OnlyAGameAgainstTheEngineScoresSoAWatchedMatchOrTwoPeopleAddNothing()
     {
         using var game = StartMatch(white: 3, black: 0);
@@ -197,9 +210,9 @@ public class EnginePlayTests
         Assert.Equal((10, 0), (game.State.AILevel, game.Data.totalScore));
     }
 
-    static TestGame StartMatch(int white, int black)
+    static TestGame StartMatch(int white, int black, TestSetup? setup = null)
     {
-        var game = TestGame.Start();
+        var game = TestGame.Start(setup);
         foreach (string label in (string[])["Engine match", $"White engine {white}", $"Black engine {black}", "Watch"])
             game.Tap(label);
         return game;
