@@ -76,6 +76,7 @@ public sealed partial class BoardManager
         if (MarkCheck())
             AnnounceCheck();
         Ui.UpdateFlashAvatar();
+        CatchEngineUp();
 
         if (EndIfOver())
         {
@@ -83,7 +84,6 @@ public sealed partial class BoardManager
             return;
         }
 
-        CatchEngineUp();
         PassTurn();
         JudgeCollectionMove();
     }
