@@ -59,13 +59,37 @@ public sealed partial class Stage
     /// <summary>How far the frame lies between the last fixed step and the next, from 0 to 1.</summary>
     public float FixedStepProgress => unspentTime / FixedStep;
 
-    /// <summary>Nothing has changed for a while and no sequence waits, so there is no need for every frame.</summary>
-    public bool IsAtRest => FrameCount - changedInFrame > FramesPerSecond / 2 && Sequences.IsIdle;
+    /// <summary>
+    /// The application is paused, as a phone pauses one that leaves the screen: until it goes on, no time passes for it
+    /// and nothing of it runs.
+    /// </summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// A full-screen page lies over the application, which stands still beneath it as it does when paused. Only the
+    /// page goes on: it takes input and is laid out.
+    /// </summary>
+    public bool IsCovered { get; set; }
+
+    /// <summary>
+    /// Nothing has changed for a while and no sequence waits, or time stands still: there is no need for every frame.
+    /// </summary>
+    public bool IsAtRest => IsPaused || IsCovered || (FrameCount - changedInFrame > FramesPerSecond / 2 && Sequences.IsIdle);
 
     internal SequenceRunner Sequences { get; }
 
     public void RunFrame(float deltaTime)
     {
+        if (IsPaused)
+            return;
+
+        if (IsCovered)
+        {
+            Composed();
+            Input.RefreshHover();
+            return;
+        }
+
         deltaTime = Math.Min(deltaTime, LongestFrame);
         Time += deltaTime;
         FrameCount++;
@@ -98,9 +122,11 @@ public sealed partial class Stage
         RepaintAll();
     }
 
+    /// <summary>Pauses or resumes the application. Its components hear of it, so that they can save.</summary>
     public void Pause(bool paused)
     {
         Input.Cancel();
+        IsPaused = paused;
         Broadcast(component => component.OnApplicationPause(paused));
     }
 

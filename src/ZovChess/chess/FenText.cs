@@ -4,9 +4,15 @@ namespace ZovChess;
 
 public static class FenText
 {
-    /// <summary>A position that has no past: no en passant square, and the counters at their start.</summary>
-    public static string Write(string placement, bool whiteToMove, IEnumerable<char> castlingLetters) =>
-        $"{placement} {(whiteToMove ? 'w' : 'b')} {string.Concat(castlingLetters.DefaultIfEmpty('-'))} - 0 1";
+    /// <summary>The field of a square that is not there: no en passant target, or no castling.</summary>
+    public const string NoSquare = "-";
+
+    /// <summary>A position whose counters stand at their start. Only a game under way has an en passant square.</summary>
+    public static string Write(string placement, bool whiteToMove, IEnumerable<char> castlingLetters, string enPassant = NoSquare)
+    {
+        string castling = castlingLetters.Any() ? string.Concat(castlingLetters) : NoSquare;
+        return $"{placement} {(whiteToMove ? 'w' : 'b')} {castling} {enPassant} 0 1";
+    }
 
     public static string Placement(Func<Square, char?> signAt) =>
         string.Join('/', Square.All.Chunk(Square.Last + 1).Reverse().Select(rank => Run(rank.Select(signAt))));

@@ -9,6 +9,9 @@ public sealed class ZarvLoader : Component
     Sequence? fade;
     Scene? destination;
 
+    /// <summary>The load has been asked of the stage, which carries it out before the next frame.</summary>
+    bool isLoading;
+
     public static ZarvLoader? instance { get; private set; }
 
     public required Element loadingObject { get; init; }
@@ -28,11 +31,13 @@ public sealed class ZarvLoader : Component
             Stage.LoadSceneAsync(name.ToString());
     }
 
-    /// <summary>While a change is under way a further call only redirects it.</summary>
+    /// <summary>While a change is under way a further call only redirects it, up to the moment of the load.</summary>
     public void LoadSceneA(Scene name)
     {
         bool isUnderWay = destination != null;
         destination = name;
+        if (isLoading)
+            Stage.LoadSceneAsync(name.ToString());
         if (isUnderWay)
             return;
 
@@ -52,6 +57,7 @@ public sealed class ZarvLoader : Component
     protected override void OnSceneLoaded()
     {
         destination = null;
+        isLoading = false;
         Fade(_FadeOut());
     }
 
@@ -65,6 +71,7 @@ public sealed class ZarvLoader : Component
         while (panel.Opacity < 1);
 
         yield return Wait.Seconds(OpaqueSeconds);
+        isLoading = true;
         Stage.LoadSceneAsync(destination.ToString()!);
     }
 

@@ -36,7 +36,8 @@ public sealed partial class BoardManager
         if (State.IsBetweenTwoPeople)
         {
             AIEngine.SetDifficultyLevel(AIEngine.FullStrength);
-            RetellEngine();
+            GiveEngine(BoardFen());
+            isEngineReseeded = true;
         }
 
         _isHint = true;

@@ -76,6 +76,7 @@ public sealed partial class BoardManager
         if (MarkCheck())
             AnnounceCheck();
         Ui.UpdateFlashAvatar();
+        CatchEngineUp();
 
         if (EndIfOver())
         {
@@ -136,7 +137,7 @@ public sealed partial class BoardManager
     {
         // The engine has already played a hinted move on its own board.
         if (IsAgainstComputer && !State.IsPuzzle && State.IsMyTurn && !_isHint)
-            AIEngine.HumanMove(new Square(lastMoveX, lastMoveY), to, promoteCode);
+            TellEngine(new Square(lastMoveX, lastMoveY), to, promoteCode);
 
         Ui.MoveState.Add(Zov.ChessMoveToInt(lastMoveX, lastMoveY, to.X, to.Y));
         Ui.MoveStatePlus.Add((int)(Promotion.OfLetter(promoteCode)?.Code ?? moveKind));

@@ -93,22 +93,27 @@ public sealed partial class BoardManager
         StartGame(fromSave: false);
     }
 
+    /// <summary>The position that the mode starts from, where that is not the usual one.</summary>
+    static string? PlacedStartFen => State.chessMode switch
+    {
+        ChessMode.Handicap => State.LastFEN,
+        ChessMode.Posture => CollectionEntry.FenOf(State.EndgameFen),
+        ChessMode.PlayCustomMatch => State.CustomFen,
+        _ => null,
+    };
+
     /// <summary>Places the position that the mode starts from, where that is not the usual one. Follows a reset.</summary>
     void PlaceStartPosition()
     {
         State.groupToAction = firstToMove;
         State.PuzzleMove = State.IsPuzzle ? CollectionEntry.SolutionOf(State.EndgameFen) : [];
-        string? fen = State.chessMode switch
-        {
-            ChessMode.Handicap => State.LastFEN,
-            ChessMode.Posture => CollectionEntry.FenOf(State.EndgameFen),
-            ChessMode.PlayCustomMatch => State.CustomFen,
-            _ => null,
-        };
-        if (fen == null)
+        if (PlacedStartFen is not { } fen)
             return;
 
         State.SetFenPosition(fen);
         UpdateBoardAfterSetFen();
+
+        // A position may begin with a check, which must flash and rule out castling like any other.
+        MarkCheck();
     }
 }

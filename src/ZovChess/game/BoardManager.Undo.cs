@@ -22,7 +22,7 @@ public sealed partial class BoardManager
         Ui.MoveState.RemoveRange(Ui.MoveState.Count - takenBack, takenBack);
         Ui.MoveStatePlus.RemoveRange(Ui.MoveStatePlus.Count - takenBack, takenBack);
         Rebuild();
-        Ui.ShowTurn();
+        PassTurn();
     }
 
     /// <summary>Replays the saved game, which the in-game screen has put into the move lists.</summary>
@@ -55,18 +55,31 @@ public sealed partial class BoardManager
     public static int MovesUpToHumanTurn(int count, bool isMeMoveFirst) =>
         count % 2 == 0 == isMeMoveFirst ? count : Math.Max(count - 1, 0);
 
-    /// <summary>Brings board and engine to the position after the moves of the move lists.</summary>
+    /// <summary>
+    /// Brings board and engine to the position after the moves of the move lists, up to a move that the engine refuses.
+    /// That move stays on the board, and the ones after it leave the lists, which are to hold what the board shows.
+    /// </summary>
     void Rebuild()
     {
         ReturnToStart();
+        bool tellsEngine = !State.IsPuzzle;
+        if (tellsEngine)
+            RestartEngine();
+
+        int replayed = 0;
         foreach (var (move, code) in Ui.MoveState.Zip(Ui.MoveStatePlus))
         {
             Replay(move, code);
             TakeSolutionMove();
+            replayed++;
+            var (from, to) = Zov.Unpack(move);
+            if (tellsEngine && !TellEngine(from, to, Promotion.LetterOfCode(code)))
+                break;
         }
 
-        if (!State.IsPuzzle)
-            RetellEngine();
+        Ui.MoveState.RemoveRange(replayed, Ui.MoveState.Count - replayed);
+        Ui.MoveStatePlus.RemoveRange(replayed, Ui.MoveStatePlus.Count - replayed);
+        CatchEngineUp();
     }
 
     void ReturnToStart()
@@ -75,17 +88,6 @@ public sealed partial class BoardManager
         AIEngine.FreeEngine();
         Reset();
         PlaceStartPosition();
-    }
-
-    static void RetellEngine()
-    {
-        AIEngine.NewGame();
-        foreach (var (move, code) in Ui.MoveState.Zip(Ui.MoveStatePlus))
-        {
-            var (from, to) = Zov.Unpack(move);
-            if (AIEngine.HumanMove(from, to, Promotion.LetterOfCode(code)) == AIEngine.Rejected)
-                break;
-        }
     }
 
     bool TryReplay(int move, int code)

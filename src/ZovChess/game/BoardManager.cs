@@ -61,7 +61,7 @@ public sealed partial class BoardManager : Component
     static UIManager Ui => UIManager.instance;
 
     /// <summary>The other side's moves come from the engine or from a puzzle's solution.</summary>
-    static bool IsAgainstComputer => !IsOnline && !State.IsBetweenTwoPeople
+    public static bool IsAgainstComputer => !IsOnline && !State.IsBetweenTwoPeople
         && State.chessMode is ChessMode.SinglePlayer or ChessMode.Handicap or ChessMode.Posture or ChessMode.PlayCustomMatch;
 
     public Vector2 GetBoardPosition(int x, int y) => new(piecePos[x], piecePos[y]);

@@ -16,8 +16,9 @@ static class LoaderScene
         var ads = AdsLayout.Build();
         var gameService = LeaderboardLayout.Build();
 
-        // The loader comes last: its first frame opens the menu, which needs the managers started.
-        return Layers(gameService.Layer, ads.BannerLayer, ads.PageLayer, loading).Carrying(
+        // The loader comes last: its first frame opens the menu, which needs the managers started. A full-screen ad lies
+        // over the loading panel too, since the panel cannot fade out while the ad holds everything beneath it.
+        return Layers(gameService.Layer, ads.BannerLayer, loading, ads.PageLayer).Carrying(
             new LanguageManager(),
             new SqliteManager(),
             new AudioManager(),

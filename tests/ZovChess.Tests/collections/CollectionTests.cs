@@ -73,6 +73,18 @@ public class CollectionTests
         Assert.Equal(1126, entries.Length);
     }
 
+    [Fact]
+    public void AnEntryThatBeginsInCheckMarksTheKingAtTheStartAndAfterAnUndoToIt()
+    {
+        using var game = PuzzlePlayTests.Open(1, 199);
+        Assert.True(game.Board.redGeneral.isChecked);
+
+        game.Play("g2h1");
+        game.RunUntil(() => game.IsAtRest);
+        game.Tap("Undo");
+        Assert.True(game.Board.redGeneral.isChecked && game.Moves.Count() == 0);
+    }
+
     [Theory]
     [InlineData(258, 299, 512)]
     [InlineData(516, 349, 768)]

@@ -19,6 +19,23 @@ public class SceneChangeTests
         Assert.Same(board, game.Board);
     }
 
+    /// <param name="framesOpaque">After 30 frames the load has been asked for, and takes place before the next.</param>
+    [Theory]
+    [InlineData(29)]
+    [InlineData(30)]
+    public void OnlyTheNewestDestinationLoadsHoweverLateItIsAskedFor(int framesOpaque)
+    {
+        using var game = TestGame.Start();
+        ZarvLoader.LoadScene(Scene.game);
+        game.RunUntil(() => ZarvLoader.instance!.panel.Opacity == 1);
+        game.RunFrames(framesOpaque);
+
+        ZarvLoader.LoadScene(Scene.menu);
+        game.RunUntil(() => !game.IsLoading);
+        game.Run(1);
+        Assert.Equal("menu", game.Stage.SceneName);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 6.697f, 7.697f)]
     [InlineData(1080, 2160, 7.534f, 7.534f)]

@@ -120,6 +120,27 @@ public class EnginePlayTests
     }
 
     [Fact]
+    public void AMoveThatTheEngineRefusesGivesItTheBoardAndAReplayStopsThere()
+    {
+        // The board takes castling from where king and rook stand, while the engine is told that there is none.
+        using var game = TestGame.Start();
+        game.PlayPosition("r3k3/pppp4/8/8/8/8/PPPP4/4K2R w - - 0 1", "Pip");
+        game.Play("e1g1");
+        game.RunUntil(() => game.Moves.Count() == 2 && game.IsAtRest);
+        Assert.Equal("The engine refused the move e1g1, so it was given the position on the board.", Assert.Single(game.Log));
+        Assert.StartsWith(game.Placement + " ", game.EngineFen);
+
+        game.Play("a2a3");
+        game.RunUntil(() => game.Moves.Count() == 4 && game.IsAtRest);
+        game.Tap("Undo");
+        game.RunUntil(() => game.IsAtRest);
+        Assert.Equal(2, game.Log.Count);
+        Assert.Equal("e1g1", game.Moves.First());
+        Assert.Equal(2, game.Moves.Count());
+        Assert.StartsWith(game.Placement + " ", game.EngineFen);
+    }
+
+    [Fact]
     public void ASearchOfAClosedSceneNeverReachesTheNextGame()
     {
         using var game = TestGame.Start(data => data.piece = 1);
@@ -177,9 +198,40 @@ public class EnginePlayTests
         Assert.NotNull(game.Find("Watch"));
     }
 
-    static TestGame StartMatch(int white, int black)
+    [Fact]
+    public void AMinimisedMatchWaitsForTheRestore()
     {
-        var game = TestGame.Start();
+        using var game = StartMatch(white: 0, black: 0, new TestSetup { SteppedEngine = true });
+        game.Tap("Play");
+        game.Stage.Pause(true);
+        game.Run(30);
+        Assert.Empty(game.Moves);
+
+        game.Stage.Pause(false);
+        game.RunUntil(() => game.Moves.Any());
+    }
+
+    [Fact]
+    public void OnlyAGameAgainstTheEngineScoresSoAWatchedMatchOrTwoPeopleAddNothing()
+    {
+        using var game = StartMatch(white: 3, black: 0);
+        const string MateInOne = "6k1/5ppp/8/8/8/8/8/K3R3 w - - 0 1";
+        AIEngine.SetFen(MateInOne);
+        game.State.SetFenPosition(MateInOne);
+        game.Board.UpdateBoardAfterSetFen();
+        game.Tap("Play");
+        game.RunUntil(() => game.Shows("White wins"));
+
+        // The match has left its level behind.
+        game.PlayPosition(MateInOne);
+        game.Play("e1e8");
+        game.RunUntil(() => game.Ui.isGameOver);
+        Assert.Equal((10, 0), (game.State.AILevel, game.Data.totalScore));
+    }
+
+    static TestGame StartMatch(int white, int black, TestSetup? setup = null)
+    {
+        var game = TestGame.Start(setup);
         foreach (string label in (string[])["Engine match", $"White engine {white}", $"Black engine {black}", "Watch"])
             game.Tap(label);
         return game;

@@ -10,6 +10,7 @@ public class RuleTests
     [InlineData("4k3/8/8/8/8/8/8/R3K2R w", "", "e1", "c1 d1 d2 e2 f1 f2 g1")]
     [InlineData("4k3/8/b7/8/8/8/8/R3K2R w", "", "e1", "c1 d1 d2 f2")]
     [InlineData("1r2k1r1/8/8/8/8/8/8/R3K2R w", "", "e1", "c1 d1 d2 e2 f1 f2")]
+    [InlineData("4r2k/8/8/8/8/8/8/R3K2R w", "", "e1", "d1 d2 f1 f2")]
     [InlineData("1r4k1/8/8/8/8/8/8/R3K2R b", "b8e8", "e1", "d1 d2 f1 f2")]
     [InlineData("4k3/8/8/8/8/8/8/R3K2R w", "h1g1 e8e7 g1h1 e7e8", "e1", "c1 d1 d2 e2 f1 f2")]
     [InlineData("8/4p3/8/3P4/3K4/8/8/7k b", "e7e5", "d5", "e6")]

@@ -20,6 +20,25 @@ public class SavedGameTests
     }
 
     [Fact]
+    public void AMinimisedGameCountsNoTimeAndIsSavedWithoutIt()
+    {
+        using var game = TestGame.Start();
+        game.Tap("Play the engine");
+        game.Tap("Pip");
+        game.Play("e2e4");
+        game.RunUntil(() => game.IsAtRest);
+        game.Run(2);
+        var clocks = (game.Ui.me.time.Text, game.Ui.opponent.time.Text);
+
+        game.Stage.Pause(true);
+        game.Run(30);
+        game.Stage.Pause(false);
+        Assert.Equal(clocks, (game.Ui.me.time.Text, game.Ui.opponent.time.Text));
+        game.Stage.Pause(true);
+        Assert.Equal(clocks.Item1, $"00:{game.Data.savedGame.meTime:00}");
+    }
+
+    [Fact]
     public void LeavingWhileTheEngineThinksKeepsTheGameUpToTheHumansLastTurn()
     {
         using var game = TestGame.Start();

@@ -114,6 +114,21 @@ public class OnlineGameTests
         Assert.Equal(["e7e5", "e2e4"], server.Game.Moves);
     }
 
+
+    [Fact]
+    public void OptionsChangeTheBoardAtOnceDuringTheGame()
+    {
+        using var server = new ScriptedServer();
+        var game = server.Game;
+        server.StartGame(RoomPosition.Black);
+        server.Play("e2e4");
+        Array.ForEach(["Options", "board 0", "piece skins", "pieces 2", "Coordinates", "OK"], game.Tap);
+
+        Assert.True(game.Board.BoardRenderer.Visible && game.Ui.CoordHorBlack.Active && !game.Ui.CoordHorWhite.Active);
+        Assert.All(game.State.RosterPieces, piece => Assert.Same(Art.Piece(piece.Sign, 2), piece.chessImg.Picture));
+        Assert.Same(Art.Piece('k', 2), game.Ui.me.chessGroup.Picture);
+        server.Play("e7e5");
+    }
     [Fact]
     public void TheSavedGameIsUntouchedReviewStaysLocalAndNextLeadsToTheLobby()
     {

@@ -87,6 +87,38 @@ public class AdPacingTests
         Assert.Equal(52, AdManager.instance.CalculateBannerHeight());
     }
 
+    [Fact]
+    public void AFullScreenAdHoldsTheGameBeneathItUntilItCloses()
+    {
+        using var game = TestGame.Start(Ads.Phone);
+        game.Tap("Play the engine");
+        game.Tap("Pip");
+        game.Play("e2e4");
+        game.MinimiseAndRestore();
+        WaitOutAndClose(game, Ads.AppOpen);
+        game.RunUntil(() => game.Moves.Count() == 2);
+
+        // The next game's interstitial comes while the loading panel still covers the screen.
+        game.Tap("Restart");
+        game.Tap(game.Find("Yes")!);
+        game.RunUntil(() => game.Ad(Ads.Interstitial) != null);
+        WaitOutAndClose(game, Ads.Interstitial);
+        game.RunUntil(() => !game.IsLoading);
+    }
+
+    /// <summary>Lets time pass under the ad, in which nothing beneath it may move, and closes it.</summary>
+    static void WaitOutAndClose(TestGame game, string ad)
+    {
+        Assert.NotNull(game.Ad(ad));
+        var board = (game.Moves.Count(), game.Ui.me.time.Text, game.Ui.opponent.time.Text, game.IsLoading);
+        float panel = ZarvLoader.instance!.panel.Opacity;
+        game.Run(30);
+
+        Assert.Equal(board, (game.Moves.Count(), game.Ui.me.time.Text, game.Ui.opponent.time.Text, game.IsLoading));
+        Assert.Equal(panel, ZarvLoader.instance.panel.Opacity);
+        game.Tap("close");
+    }
+
     /// <returns>The script as it turned out.</returns>
     static string Perform(TestGame game, string script, Func<string, bool> showsAd) =>
         string.Join(' ', script.ToLowerInvariant().Split(' ').Select(step =>

@@ -30,6 +30,9 @@ public class LeaderboardTests
 
         game.Relaunch();
         game.Tap("Two players");
+        Assert.Equal("You", game.Ui.me.name.Text);
+        game.Load(Scene.menu);
+        game.Tap("Play the engine");
         Assert.Equal("ada", game.Ui.me.name.Text);
     }
 
@@ -40,7 +43,7 @@ public class LeaderboardTests
     public void AnIPhoneSignsInAtOnceAndThePanelGetsTheNameButKeepsTheDefaultPortrait(string user, string shown)
     {
         using var game = TestGame.Start(new TestSetup { Platform = PlatformKind.IPhone, UserName = user });
-        game.Tap("Two players");
+        game.Tap("Play the engine");
         game.RunUntil(() => !Client.IsDownloading);
         game.Run(1);
 

@@ -137,8 +137,10 @@ public sealed partial class UIManager
         });
     }
 
+    /// <summary>Two people share the screen, so the near panel is "you" whoever is signed in to the leaderboard.</summary>
     void HandleTwoPlayerMode()
     {
+        me.name.Text = L("You");
         opponent.name.Text = L("Friend");
         StartCountTime();
         Board.StartGame(fromSave: false);

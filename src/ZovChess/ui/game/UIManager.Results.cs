@@ -36,7 +36,8 @@ public sealed partial class UIManager
         var data = GameData.GetData();
         if (State.chessMode == ChessMode.Posture)
             data.SetDoneEndGame(data.EndgameIndex, data.EndgameMode);
-        if (State.chessMode != ChessMode.TwoPlayer)
+        // Only a win over the computer scores: a watched match, a game of two people and an online game add nothing.
+        if (BoardManager.IsAgainstComputer)
             AddToTotalScore(State.AILevel * me.Wins);
         ShowResult(winText, acrossTheBoard: lostText, win: true);
     }

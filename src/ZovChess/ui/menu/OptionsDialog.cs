@@ -43,7 +43,8 @@ public sealed class OptionsDialog : Component
 
     public required ImageView pieceSkinB { get; init; }
 
-    static bool IsInGame => Stage.SceneName == nameof(Scene.game);
+    /// <summary>An online game has the same board and screen, so the options change it at once too.</summary>
+    static bool IsInGame => Stage.SceneName is nameof(Scene.game) or nameof(Scene.game_online);
 
     public void OnMusicChanged(bool value)
     {

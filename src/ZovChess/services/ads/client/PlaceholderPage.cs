@@ -1,5 +1,6 @@
 namespace ZovChess;
 
+/// <summary>A full-screen ad without a network. Like a real one it covers the game, which stands still beneath it.</summary>
 sealed class PlaceholderPage(Element layer, Func<Action, Element> template, string unitId) : IFullScreenAd
 {
     Element? page;
@@ -24,14 +25,17 @@ sealed class PlaceholderPage(Element layer, Func<Action, Element> template, stri
         }
 
         page = layer.Add(template(Close));
+        Stage.Current.IsCovered = true;
         Opened?.Invoke();
     }
 
     public void Destroy() => isDestroyed = true;
 
+    /// <summary>The game goes on where it stood, as it does when a real page of the ads service closes.</summary>
     void Close()
     {
         page?.Destroy();
+        Stage.Current.IsCovered = false;
         Closed?.Invoke();
     }
 }
