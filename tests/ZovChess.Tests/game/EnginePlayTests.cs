@@ -180,11 +180,7 @@ public class EnginePlayTests
     [Fact]
     public void AnEngineMatchPausedOnItsMatingMoveStaysOver()
     {
-        using var game = StartMatch(white: 3, black: 0);
-        const string MateInOne = "6k1/5ppp/8/8/8/8/8/K3R3 w - - 0 1";
-        AIEngine.SetFen(MateInOne);
-        game.State.SetFenPosition(MateInOne);
-        game.Board.UpdateBoardAfterSetFen();
+        using var game = StartMatchOnMateInOne();
 
         game.Tap("Play");
         game.RunUntil(() => game.State.isChessMoving);
@@ -214,11 +210,7 @@ public class EnginePlayTests
     [Fact]
     public void OnlyAGameAgainstTheEngineScoresSoAWatchedMatchOrTwoPeopleAddNothing()
     {
-        using var game = StartMatch(white: 3, black: 0);
-        const string MateInOne = "6k1/5ppp/8/8/8/8/8/K3R3 w - - 0 1";
-        AIEngine.SetFen(MateInOne);
-        game.State.SetFenPosition(MateInOne);
-        game.Board.UpdateBoardAfterSetFen();
+        using var game = StartMatchOnMateInOne();
         game.Tap("Play");
         game.RunUntil(() => game.Shows("White wins"));
 
@@ -227,6 +219,18 @@ public class EnginePlayTests
         game.Play("e1e8");
         game.RunUntil(() => game.Ui.isGameOver);
         Assert.Equal((10, 0), (game.State.AILevel, game.Data.totalScore));
+    }
+
+    const string MateInOne = "6k1/5ppp/8/8/8/8/8/K3R3 w - - 0 1";
+
+    /// <summary>A match of level 3 against level 0 from a position in which White mates at once.</summary>
+    static TestGame StartMatchOnMateInOne()
+    {
+        var game = StartMatch(white: 3, black: 0);
+        AIEngine.SetFen(MateInOne);
+        game.State.SetFenPosition(MateInOne);
+        game.Board.UpdateBoardAfterSetFen();
+        return game;
     }
 
     static TestGame StartMatch(int white, int black, TestSetup? setup = null)
