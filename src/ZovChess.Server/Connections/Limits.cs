@@ -3,7 +3,8 @@ namespace ZovChess.Server;
 /// <summary>What one client may cost. A player never comes near any of these.</summary>
 static class Limits
 {
-    public const int Connections = 10_000;
+    /// <summary>Connections that have logged in. Those that have not are held apart, by <see cref="Doorman"/>.</summary>
+    public const int Players = 10_000;
 
     /// <summary>The longest frame of the protocol has 132 bytes.</summary>
     public const int MessageBytes = 256;
@@ -23,4 +24,7 @@ static class Limits
     public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
     public static readonly TimeSpan PongTimeout = TimeSpan.FromSeconds(30);
     public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>The same for a connection that has not logged in.</summary>
+    public static readonly TimeSpan StrangerCloseTimeout = TimeSpan.FromSeconds(1);
 }
