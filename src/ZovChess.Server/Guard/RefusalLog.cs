@@ -42,18 +42,21 @@ sealed class RefusalLog(ILogger<RefusalLog> log, TimeProvider clock) : Backgroun
         }
     }
 
-    /// <summary>Writes the sums of the period that has passed.</summary>
+    /// <summary>Writes the sums of the period that has passed, before any line of the next.</summary>
     public void Flush()
     {
-        List<(string Address, Tally Tally)> counted;
         lock (gate)
         {
-            counted = [.. tallies.Where(entry => entry.Value.Count > 0).Select(entry => (entry.Key, entry.Value))
-                .OrderByDescending(entry => entry.Value.Count)];
+            List<(string Address, Tally Tally)> counted = [.. tallies.Where(entry => entry.Value.Count > 0)
+                .Select(entry => (entry.Key, entry.Value)).OrderByDescending(entry => entry.Value.Count)];
             tallies.Clear();
             linesAtOnce = 0;
+            Write(counted);
         }
+    }
 
+    void Write(List<(string Address, Tally Tally)> counted)
+    {
         var seconds = Period.TotalSeconds.ToString(CultureInfo.InvariantCulture);
         foreach (var (address, tally) in counted.Take(AddressesNamed))
         {
