@@ -82,7 +82,8 @@ async Task<bool> AmidIdleCrowdAsync()
         .. Newcomers.Steps.Select((step, index) => Report(
             $"Slowest {step}", $"{longest[index]:F3} s", $"{StepTargetSeconds} s", longest[index] <= StepTargetSeconds)),
     ];
-    Console.WriteLine($"The crowd reopened {churn:N0} sockets a second; the server held {server.Megabytes:F0} MB");
+    Console.WriteLine($"The crowd reopened {churn:N0} sockets a second ({openings:N0} openings, {closes:N0} closes in all); "
+        + $"the server held {server.Megabytes:F0} MB");
     return !crowdMet.Contains(false);
 }
 

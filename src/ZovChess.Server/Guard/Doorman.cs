@@ -2,17 +2,23 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Keeps the connections that have not logged in within bounds. None is refused for their sake: a newcomer takes the
-/// place of the one that has waited longest, from its own address first. So a crowd that never logs in can only push
-/// itself out, while a player, who logs in at once, gets through it.
+/// place of the one that has waited longest, from its own address first. That one still has a moment to log in, since a
+/// crowd that comes back as fast as it is closed can otherwise overtake a player's login on its way. So a crowd that
+/// never logs in can only push itself out, while a player, who logs in at once, gets through it.
 /// </summary>
 sealed class Doorman(OnlineSettings settings, TimeProvider clock)
 {
+    /// <summary>How long a connection that has been pushed out may still log in.</summary>
+    public static readonly TimeSpan Notice = TimeSpan.FromSeconds(0.5);
+
     readonly Lock gate = new();
 
     // Both oldest first.
     readonly LinkedList<Arrival> everyone = [];
     readonly Dictionary<string, LinkedList<Arrival>> byAddress = [];
+    int admitted;
 
+    /// <summary>Those that wait in line, without those that have been given notice.</summary>
     public int Count
     {
         get
@@ -22,30 +28,33 @@ sealed class Doorman(OnlineSettings settings, TimeProvider clock)
         }
     }
 
+    /// <summary>All that have come so far.</summary>
+    public int Admitted => Volatile.Read(ref admitted);
+
     /// <summary>Starts the time within which the connection must log in.</summary>
     public Arrival Admit(Connection connection, string address)
     {
         var arrival = new Arrival(connection, address);
-        Arrival? displaced;
         lock (gate)
         {
             if (!byAddress.TryGetValue(address, out var own))
                 byAddress[address] = own = [];
 
-            displaced = own.Count >= settings.WaitingConnectionsPerAddress ? own.First!.Value
+            var displaced = own.Count >= settings.WaitingConnectionsPerAddress ? own.First!.Value
                 : everyone.Count >= settings.WaitingConnections ? everyone.First!.Value
                 : null;
             if (displaced is not null)
+            {
                 Remove(displaced);
+                displaced.IsOnNotice = true;
+                Time(displaced, Notice, CloseReason.TooManyWithoutLogin);
+            }
 
             arrival.InLine = everyone.AddLast(arrival);
             arrival.InOwnLine = own.AddLast(arrival);
-            arrival.Timer = clock.CreateTimer(
-                _ => Dismiss(arrival, CloseReason.NoLoginInTime), null, settings.LoginTimeout, Timeout.InfiniteTimeSpan);
+            Time(arrival, settings.LoginTimeout, CloseReason.NoLoginInTime);
+            admitted++;
         }
-
-        if (displaced is not null)
-            Dismiss(displaced, CloseReason.TooManyWithoutLogin, isOut: true);
         return arrival;
     }
 
@@ -54,35 +63,37 @@ sealed class Doorman(OnlineSettings settings, TimeProvider clock)
     {
         lock (gate)
         {
-            if (!Remove(arrival))
+            if (arrival.InLine is not null)
+                Remove(arrival);
+            else if (!arrival.IsOnNotice)
                 return false;
+
+            arrival.IsOnNotice = false;
+            arrival.Timer?.Dispose();
+            return true;
         }
-        arrival.Timer?.Dispose();
-        return true;
     }
 
-    /// <param name="isOut">Already taken out of the lines.</param>
-    void Dismiss(Arrival arrival, string reason, bool isOut = false)
+    void Time(Arrival arrival, TimeSpan delay, string reason)
     {
-        if (!isOut && !Release(arrival))
-            return;
-
         arrival.Timer?.Dispose();
-        arrival.Connection.Dismiss(reason);
+        arrival.Timer = clock.CreateTimer(_ => Dismiss(arrival, reason), null, delay, Timeout.InfiniteTimeSpan);
     }
 
-    bool Remove(Arrival arrival)
+    void Dismiss(Arrival arrival, string reason)
     {
-        if (arrival.InLine is null)
-            return false;
+        if (Release(arrival))
+            arrival.Connection.Dismiss(reason);
+    }
 
-        everyone.Remove(arrival.InLine);
+    void Remove(Arrival arrival)
+    {
+        everyone.Remove(arrival.InLine!);
         var own = arrival.InOwnLine!.List!;
         own.Remove(arrival.InOwnLine);
         if (own.Count == 0)
             byAddress.Remove(arrival.Address);
         arrival.InLine = arrival.InOwnLine = null;
-        return true;
     }
 
     public sealed class Arrival(Connection connection, string address)
@@ -94,6 +105,9 @@ sealed class Doorman(OnlineSettings settings, TimeProvider clock)
         internal LinkedListNode<Arrival>? InLine { get; set; }
 
         internal LinkedListNode<Arrival>? InOwnLine { get; set; }
+
+        /// <summary>Pushed out of the line, and about to be closed unless it logs in first.</summary>
+        internal bool IsOnNotice { get; set; }
 
         internal ITimer? Timer { get; set; }
     }

@@ -11,6 +11,10 @@ sealed class LoginGuard(OnlineSettings settings, TimeProvider clock)
 
     readonly Lock gate = new();
     readonly Dictionary<string, Failures> failures = [];
+    int counted;
+
+    /// <summary>All wrong logins so far.</summary>
+    public int Counted => Volatile.Read(ref counted);
 
     /// <summary>Counts a wrong login, and says whether its address had already spent its allowance.</summary>
     public bool IsOverAllowance(string address)
@@ -26,6 +30,7 @@ sealed class LoginGuard(OnlineSettings settings, TimeProvider clock)
 
             var count = failures.TryGetValue(address, out var before) && !IsForgotten(before, now) ? before.Count : 0;
             failures[address] = new Failures(count + 1, now);
+            counted++;
             return count >= settings.FailedLoginsPerAddress;
         }
     }

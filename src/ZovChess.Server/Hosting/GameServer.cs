@@ -27,6 +27,12 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Connections that have yet to log in.</summary>
     internal int WaitingCount => app.Services.GetRequiredService<Doorman>().Count;
 
+    /// <summary>Wrong logins so far.</summary>
+    internal int FailedLoginCount => app.Services.GetRequiredService<LoginGuard>().Counted;
+
+    /// <summary>Connections that have come so far.</summary>
+    internal int ArrivalCount => app.Services.GetRequiredService<Doorman>().Admitted;
+
     /// <summary>
     /// Starts a server in this process, on a free loopback port unless one is given. It is silent unless given a log, and
     /// keeps time by the clock it is given.
@@ -82,7 +88,11 @@ public sealed class GameServer : IAsyncDisposable
             // Over HTTP/2 a WebSocket is no upgrade, and would get past both the limit and the meter.
             kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Protocols = HttpProtocols.Http1);
         });
-        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = Limits.UnreadBytes);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            sockets.MaxReadBufferSize = Limits.UnreadBytes;
+            sockets.Backlog = Limits.UnacceptedConnections;
+        });
         builder.Services.AddSingleton<Lobby>().AddSingleton<Gateway>().AddHostedService<RoomListPublisher>();
         builder.Services.AddSingleton<Doorman>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RefusalLog>());
