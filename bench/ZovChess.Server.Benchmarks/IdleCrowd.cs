@@ -21,13 +21,18 @@ sealed class IdleCrowd : IAsyncDisposable
         await using var crowd = new IdleCrowd(new Uri(url), int.Parse(size), TimeSpan.FromSeconds(double.Parse(seconds)));
         while (!crowd.stop.IsCancellationRequested)
         {
-            Console.WriteLine($"{Progress}{crowd.Openings} {crowd.Closes}");
+            Console.WriteLine($"{Progress}{crowd.Openings} {crowd.Closes} {crowd.failures}");
             await Task.Delay(TimeSpan.FromMilliseconds(100));
         }
         return true;
     }
 
-    /// <summary>Starts a crowd in a process of its own, and returns once each of its sockets has opened.</summary>
+    public static string LastLine { get; private set; } = "";
+
+    /// <summary>
+    /// Starts a crowd in a process of its own, and returns once each of its sockets has opened, and the server has closed
+    /// as many: then it is coming back as fast as it is closed.
+    /// </summary>
     public static async Task<Process> StartAsync(Uri url, int size, TimeSpan longest, Action<int, int> progress)
     {
         string[] arguments = [typeof(IdleCrowd).Assembly.Location, Command, url.ToString(), $"{size}", $"{longest.TotalSeconds}"];
@@ -41,7 +46,8 @@ sealed class IdleCrowd : IAsyncDisposable
                     continue;
                 var counts = line[Progress.Length..].Split(' ').Select(int.Parse).ToArray();
                 progress(counts[0], counts[1]);
-                if (counts[0] >= size)
+                LastLine = line;
+                if (counts[0] >= size && counts[1] >= size)
                     opened.TrySetResult();
             }
             opened.TrySetResult();
@@ -54,6 +60,7 @@ sealed class IdleCrowd : IAsyncDisposable
     readonly Task[] sockets;
     int openings;
     int closes;
+    int failures;
 
     IdleCrowd(Uri url, int size, TimeSpan longest)
     {
@@ -82,7 +89,15 @@ sealed class IdleCrowd : IAsyncDisposable
             using var socket = new ClientWebSocket { Options = { Proxy = null } };
             try
             {
-                await socket.ConnectAsync(url, stop.Token);
+                try
+                {
+                    await socket.ConnectAsync(url, stop.Token);
+                }
+                catch (Exception error) when (error is WebSocketException or IOException)
+                {
+                    Interlocked.Increment(ref failures);
+                    throw;
+                }
                 Interlocked.Increment(ref openings);
                 while ((await socket.ReceiveAsync(buffer, stop.Token)).MessageType != WebSocketMessageType.Close)
                     continue;

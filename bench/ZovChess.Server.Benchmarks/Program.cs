@@ -11,6 +11,7 @@ const int Meetings = 10;
 const double StepTargetSeconds = 1;
 var settling = TimeSpan.FromSeconds(8);
 var crowdPatience = TimeSpan.FromMinutes(3);
+var timeBetweenMeetings = TimeSpan.FromSeconds(1);
 
 if (await IdleCrowd.ServeAsync(args))
     return 0;
@@ -66,6 +67,7 @@ async Task<bool> AmidIdleCrowdAsync()
         {
             var steps = await Newcomers.MeetAsync(server, TimeSpan.FromSeconds(30));
             longest = [.. longest.Zip(steps, Math.Max)];
+            await Task.Delay(timeBetweenMeetings);
         }
         catch (Exception error) when (error is OperationCanceledException or System.Net.WebSockets.WebSocketException)
         {
@@ -74,6 +76,7 @@ async Task<bool> AmidIdleCrowdAsync()
         }
     }
     var churn = (openings - openedBefore) / clock.Elapsed.TotalSeconds;
+    Console.WriteLine($"crowd: {IdleCrowd.LastLine}");
     idle.Kill();
 
     bool[] crowdMet =

@@ -128,7 +128,7 @@ public class CrowdTests : ServerTest
         Assert.Matches(@"^Refused [\d,]+ more connections from 127\.0\.0\.1 in the last 10 s: [\d,]+ ""Too many", log.Lines[^1]);
     }
 
-    /// <summary>Moves the clock on, so that those pushed out are closed. Gives the number of the log's periods that passed.</summary>
+    /// <summary>Moves the clock on, so that those pushed out are closed. Gives the number of the log's periods passed.</summary>
     async Task<int> GiveNoticesAsync(CancellationToken stop)
     {
         var passed = TimeSpan.Zero;

@@ -19,7 +19,7 @@ public sealed class TestClient(OnlineSettings settings) : IDisposable
     public Task Send(byte[] bytes, bool isLast = true) =>
         socket.SendAsync(bytes, WebSocketMessageType.Binary, isLast, patience.Token);
 
-    public async Task<T> Next<T>() => Assert.IsType<T>(await Receive() ?? throw new IOException($"Closed: {socket.CloseStatusDescription}"));
+    public async Task<T> Next<T>() => Assert.IsType<T>(await Next());
 
     public async Task<int> LogIn(string? userName = null, string? password = null)
     {

@@ -53,7 +53,8 @@ sealed partial class Connection : IAsyncDisposable
     /// </summary>
     public void Dismiss(string reason)
     {
-        if (Close(new Farewell(WebSocketCloseStatus.PolicyViolation, reason) { Linger = Limits.StrangerCloseTimeout }, Limits.CloseTimeout))
+        var how = new Farewell(WebSocketCloseStatus.PolicyViolation, reason) { Linger = Limits.StrangerCloseTimeout };
+        if (Close(how, Limits.CloseTimeout))
             refused(reason);
     }
 

@@ -17,7 +17,10 @@ public sealed class OnlineSettings
     /// <summary>A connection that has not logged in by then is closed.</summary>
     public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>Connections without a login, in all. Past it a newcomer takes the place of the one that has waited longest.</summary>
+    /// <summary>
+    /// Connections without a login, in all. Past it a newcomer takes the place of the one that has waited longest, which
+    /// may still log in for a moment.
+    /// </summary>
     public int WaitingConnections { get; set; } = 5000;
 
     /// <summary>The same from one address, or from one network of 64-bit IPv6 prefix.</summary>

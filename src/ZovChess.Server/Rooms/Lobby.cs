@@ -3,9 +3,9 @@ namespace ZovChess.Server;
 /// <summary>Answers every request. One lock guards all sessions and rooms, and nothing under it waits or encrypts.</summary>
 sealed class Lobby(OnlineSettings settings, LoginGuard guard, TimeProvider clock)
 {
-    readonly Lock gate = new();
     static readonly LoginResultMessage WrongLogin = new() { resultCode = ResultCode.WrongLogin };
 
+    readonly Lock gate = new();
     readonly RoomList rooms = new();
 
     public void Handle(Session sender, BaseMessage request)
