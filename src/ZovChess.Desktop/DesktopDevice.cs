@@ -1,6 +1,6 @@
 namespace ZovChess.Desktop;
 
-sealed class DesktopDevice : IDevice
+sealed unsafe class DesktopDevice : IDevice
 {
     volatile bool isQuitRequested;
 
@@ -27,4 +27,11 @@ sealed class DesktopDevice : IDevice
 
     /// <summary>Safe on any thread.</summary>
     public void RequestQuit() => isQuitRequested = true;
+
+    /// <summary>An event of no meaning ends the wait for events, and the main loop ignores it.</summary>
+    public void Wake()
+    {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
+    }
 }

@@ -8,7 +8,7 @@ namespace ZovChess.Desktop;
 /// </summary>
 sealed unsafe class MainLoop(Window window, Stage stage, DesktopDevice device)
 {
-    /// <summary>How long a stage at rest sleeps when no event wakes it. News from other threads waits no longer.</summary>
+    /// <summary>How long a stage at rest sleeps when no event wakes it. News from other threads wakes it too.</summary>
     const int RestMilliseconds = 100;
 
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / Stage.FramesPerSecond);

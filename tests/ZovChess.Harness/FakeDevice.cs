@@ -2,6 +2,8 @@ namespace ZovChess.Harness;
 
 public sealed class FakeDevice : IDevice
 {
+    int wakes;
+
     public string Clipboard { get; set; } = "";
 
     public List<string> OpenedUrls { get; } = [];
@@ -9,6 +11,8 @@ public sealed class FakeDevice : IDevice
     public int Vibrations { get; private set; }
 
     public bool IsQuitRequested { get; private set; }
+
+    public int Wakes => Volatile.Read(ref wakes);
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
@@ -19,4 +23,7 @@ public sealed class FakeDevice : IDevice
     }
 
     public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Called from other threads too.</summary>
+    public void Wake() => Interlocked.Increment(ref wakes);
 }

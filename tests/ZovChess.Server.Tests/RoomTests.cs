@@ -16,6 +16,16 @@ public class RoomTests : ServerTest
     }
 
     [Fact]
+    public async Task TwentyStaleWaitingRoomsDoNotHideANewOne()
+    {
+        List<string> created = [];
+        for (var room = 0; room <= 20; room++)
+            created.Add(await Create(await LogIn()));
+
+        Assert.Equal(created[^20..].AsEnumerable().Reverse(), (await Rooms(20)).Select(row => row.id));
+    }
+
+    [Fact]
     public async Task AListedClientHearsOfRoomsThatComeFillUpAndGo()
     {
         var watcher = await LogIn();

@@ -10,12 +10,22 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected GameServer Server { get; private set; } = null!;
 
-    public async ValueTask InitializeAsync() => Server = await GameServer.StartAsync(Settings);
+    public async ValueTask InitializeAsync() => Server = await StartServer();
 
     public async ValueTask DisposeAsync()
     {
         DropClients();
         await Server.DisposeAsync();
+    }
+
+    protected virtual Task<GameServer> StartServer() => GameServer.StartAsync(Settings);
+
+    /// <summary>Checks again and again, as the server works on other threads.</summary>
+    protected static async Task Until(Func<bool> condition)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        while (!condition())
+            await Task.Delay(TimeSpan.FromMilliseconds(5), patience.Token);
     }
 
     protected static PlayerReadyMessage ReadyOf(TestClient player) => new() { playerId = player.Id };

@@ -19,7 +19,7 @@ public sealed class TestClient(OnlineSettings settings) : IDisposable
     public Task Send(byte[] bytes, bool isLast = true) =>
         socket.SendAsync(bytes, WebSocketMessageType.Binary, isLast, patience.Token);
 
-    public async Task<T> Next<T>() => Assert.IsType<T>(await Receive());
+    public async Task<T> Next<T>() => Assert.IsType<T>(await Next());
 
     public async Task<int> LogIn(string? userName = null, string? password = null)
     {
@@ -85,7 +85,9 @@ public sealed class TestClient(OnlineSettings settings) : IDisposable
         var part = await socket.ReceiveAsync(buffer, patience.Token);
         if (part.MessageType == WebSocketMessageType.Close)
         {
-            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token);
+            // The server waits for no answer from a client that never logged in.
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, patience.Token)
+                .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return null;
         }
         Assert.True(part.EndOfMessage);

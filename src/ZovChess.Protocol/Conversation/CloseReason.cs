@@ -16,4 +16,8 @@ public static class CloseReason
     public const string MessageTooLong = "Message too long";
     public const string TooManyMessages = "Too many messages";
     public const string TooManyLogins = "Too many failed logins";
+    public const string NoLoginInTime = "No login in time";
+
+    /// <summary>What the longest waiting of the connections without a login is told when too many wait.</summary>
+    public const string TooManyWithoutLogin = "Too many connections without a login";
 }

@@ -15,4 +15,7 @@ public interface IDevice
 
     /// <summary>Asks for an orderly end of the application after the current frame.</summary>
     void RequestQuit();
+
+    /// <summary>Ends a rest of the main loop at once, for news from another thread. Safe on any thread.</summary>
+    void Wake();
 }

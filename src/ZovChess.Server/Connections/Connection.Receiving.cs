@@ -22,13 +22,13 @@ sealed partial class Connection
                 if (IsClosing || part.MessageType == WebSocketMessageType.Close)
                     return null;
                 if (!budget.TrySpend(1))
-                    return Refuse(CloseReason.TooManyMessages, WebSocketCloseStatus.PolicyViolation);
+                    return Refused(CloseReason.TooManyMessages, WebSocketCloseStatus.PolicyViolation);
                 if (length > Limits.MessageBytes)
-                    return Refuse(CloseReason.MessageTooLong, WebSocketCloseStatus.MessageTooBig);
+                    return Refused(CloseReason.MessageTooLong, WebSocketCloseStatus.MessageTooBig);
                 if (part.EndOfMessage)
                 {
                     return BaseMessage.ParseRequest(inbox[..length], key)
-                        ?? Refuse(CloseReason.UnreadableMessage, WebSocketCloseStatus.InvalidPayloadData);
+                        ?? Refused(CloseReason.UnreadableMessage, WebSocketCloseStatus.InvalidPayloadData);
                 }
             }
         }
@@ -38,9 +38,9 @@ sealed partial class Connection
         }
     }
 
-    BaseMessage? Refuse(string reason, WebSocketCloseStatus status)
+    BaseMessage? Refused(string reason, WebSocketCloseStatus status)
     {
-        Close(reason, status);
+        Refuse(reason, status);
         return null;
     }
 

@@ -6,18 +6,24 @@ namespace ZovChess.Server;
 /// <summary>One client's socket. Sending and closing only queue, so that no room ever waits for a slow client.</summary>
 sealed partial class Connection : IAsyncDisposable
 {
+    /// <summary>What the log says of a client whose unsent messages pile up.</summary>
+    const string NotReading = "Reads nothing";
+
     readonly WebSocket socket;
     readonly string key;
     readonly Task sending;
     readonly CancellationTokenSource cutOff = new();
     readonly Channel<IEnumerable<BaseMessage>> outbox = Channel.CreateBounded<IEnumerable<BaseMessage>>(Limits.PendingSends);
+    readonly Action<string> refused;
 
     Farewell? farewell;
 
-    public Connection(WebSocket socket, string key)
+    /// <param name="refused">Told why, whenever this end gives up on the client.</param>
+    public Connection(WebSocket socket, string key, Action<string>? refused = null)
     {
         this.socket = socket;
         this.key = key;
+        this.refused = refused ?? (_ => { });
         sending = SendAllAsync();
     }
 
@@ -26,13 +32,31 @@ sealed partial class Connection : IAsyncDisposable
     /// <summary>The sequence is walked later and on another thread, so it must not change.</summary>
     public void Send(params IEnumerable<BaseMessage> messages)
     {
-        if (!outbox.Writer.TryWrite(messages))
-            Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), grace: TimeSpan.Zero);
+        if (!outbox.Writer.TryWrite(messages) && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), TimeSpan.Zero))
+            refused(NotReading);
     }
 
     /// <summary>What has been sent so far still arrives. Of several closes, the first gives the reason.</summary>
     public void Close(string? reason, WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) =>
         Close(new Farewell(status, reason), Limits.CloseTimeout);
+
+    /// <summary>A close for the client's own fault, which is also told to whoever keeps count.</summary>
+    public void Refuse(string reason, WebSocketCloseStatus status = WebSocketCloseStatus.PolicyViolation)
+    {
+        if (Close(new Farewell(status, reason), Limits.CloseTimeout))
+            refused(reason);
+    }
+
+    /// <summary>
+    /// The close of a connection that has not logged in. Its answer is awaited only briefly: a crowd that never answers
+    /// would otherwise hold a socket for every one of its closes.
+    /// </summary>
+    public void Dismiss(string reason)
+    {
+        var how = new Farewell(WebSocketCloseStatus.PolicyViolation, reason) { Linger = Limits.StrangerCloseTimeout };
+        if (Close(how, Limits.CloseTimeout))
+            refused(reason);
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -42,16 +66,18 @@ sealed partial class Connection : IAsyncDisposable
         cutOff.Dispose();
     }
 
-    static bool IsLost(Exception error) => error is WebSocketException or OperationCanceledException or IOException;
+    public static bool IsLost(Exception error) => error is WebSocketException or OperationCanceledException or IOException;
 
-    void Close(Farewell how, TimeSpan grace)
+    /// <summary>False when the connection was already closing.</summary>
+    bool Close(Farewell how, TimeSpan grace)
     {
         if (Interlocked.CompareExchange(ref farewell, how, null) is not null)
-            return;
+            return false;
 
         // Even without grace this goes through the timer: Cancel would run the receiver here, inside the caller's lock.
         cutOff.CancelAfter(grace);
         outbox.Writer.Complete();
+        return true;
     }
 
     async Task SendAllAsync()
@@ -64,6 +90,8 @@ sealed partial class Connection : IAsyncDisposable
                     await socket.SendAsync(message.ToReplyBytes(key), WebSocketMessageType.Binary, true, cutOff.Token);
             }
             await socket.CloseOutputAsync(farewell!.Status, farewell.Reason, cutOff.Token);
+            if (farewell.Linger < Limits.CloseTimeout)
+                cutOff.CancelAfter(farewell.Linger);
         }
         catch (Exception error) when (IsLost(error))
         {
@@ -71,5 +99,9 @@ sealed partial class Connection : IAsyncDisposable
         }
     }
 
-    sealed record Farewell(WebSocketCloseStatus Status, string? Reason);
+    sealed record Farewell(WebSocketCloseStatus Status, string? Reason)
+    {
+        /// <summary>How long the client's answer to the close is awaited.</summary>
+        public TimeSpan Linger { get; init; } = Limits.CloseTimeout;
+    }
 }

@@ -3,7 +3,8 @@ namespace ZovChess.Server;
 /// <summary>What one client may cost. A player never comes near any of these.</summary>
 static class Limits
 {
-    public const int Connections = 10_000;
+    /// <summary>Connections that have logged in. Those that have not are held apart, by <see cref="Doorman"/>.</summary>
+    public const int Players = 10_000;
 
     /// <summary>The longest frame of the protocol has 132 bytes.</summary>
     public const int MessageBytes = 256;
@@ -15,6 +16,12 @@ static class Limits
     public const int BytesPerSecond = 16 * 1024;
     public const int UnreadBytes = 64 * 1024;
 
+    /// <summary>
+    /// Connections that the system holds until the server takes them, where the kernel allows as many. Past it a crowd's
+    /// reconnections would drop a player's too, who then waits a second for the system to try again.
+    /// </summary>
+    public const int UnacceptedConnections = 4096;
+
     /// <summary>Sends that may wait for a client that does not read. A room list or a replay counts as one.</summary>
     public const int PendingSends = 1024;
 
@@ -23,4 +30,7 @@ static class Limits
     public static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
     public static readonly TimeSpan PongTimeout = TimeSpan.FromSeconds(30);
     public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>The same for a connection that has not logged in.</summary>
+    public static readonly TimeSpan StrangerCloseTimeout = TimeSpan.FromSeconds(1);
 }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
@@ -23,12 +24,29 @@ public sealed class GameServer : IAsyncDisposable
 
     public Uri Url { get; }
 
-    /// <summary>Starts a silent server in this process, on a free loopback port unless one is given.</summary>
-    public static async Task<GameServer> StartAsync(OnlineSettings settings, int port = 0)
+    /// <summary>Connections that have yet to log in.</summary>
+    internal int WaitingCount => app.Services.GetRequiredService<Doorman>().Count;
+
+    /// <summary>Wrong logins so far.</summary>
+    internal int FailedLoginCount => app.Services.GetRequiredService<LoginGuard>().Counted;
+
+    /// <summary>Connections that have come so far.</summary>
+    internal int ArrivalCount => app.Services.GetRequiredService<Doorman>().Admitted;
+
+    /// <summary>
+    /// Starts a server in this process, on a free loopback port unless one is given. It is silent unless given a log, and
+    /// keeps time by the clock it is given.
+    /// </summary>
+    public static async Task<GameServer> StartAsync(
+        OnlineSettings settings, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null)
     {
         var builder = CreateBuilder();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
+        if (clock is not null)
+            builder.Services.AddSingleton(clock);
+        if (log is not null)
+            builder.Logging.AddProvider(log);
 
         var app = Build(builder, settings);
         await app.StartAsync();
@@ -52,7 +70,14 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true);
         builder.Services.AddHostedService<MemoryTrimmer>();
 
-        return Build(builder, configuration.GetSection("Online").Get<OnlineSettings>() ?? new()).RunAsync();
+        var settings = configuration.GetSection("Online").Get<OnlineSettings>() ?? new();
+        var app = Build(builder, settings);
+        app.Lifetime.ApplicationStarted.Register(() =>
+        {
+            if (ExposureWarning.For(app.Urls, settings) is { } warning)
+                app.Services.GetRequiredService<ILogger<GameServer>>().LogWarning("{Warning}", warning);
+        });
+        return app.RunAsync();
     }
 
     static WebApplicationBuilder CreateBuilder()
@@ -62,10 +87,16 @@ public sealed class GameServer : IAsyncDisposable
         {
             // Over HTTP/2 a WebSocket is no upgrade, and would get past both the limit and the meter.
             kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Protocols = HttpProtocols.Http1);
-            kestrel.Limits.MaxConcurrentUpgradedConnections = Limits.Connections;
         });
-        builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = Limits.UnreadBytes);
+        builder.WebHost.UseSockets(sockets =>
+        {
+            sockets.MaxReadBufferSize = Limits.UnreadBytes;
+            sockets.Backlog = Limits.UnacceptedConnections;
+        });
         builder.Services.AddSingleton<Lobby>().AddSingleton<Gateway>().AddHostedService<RoomListPublisher>();
+        builder.Services.AddSingleton<Doorman>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<RefusalLog>());
+        builder.Services.TryAddSingleton(TimeProvider.System);
         return builder;
     }
 
@@ -76,7 +107,15 @@ public sealed class GameServer : IAsyncDisposable
             throw new OptionsValidationException(
                 "Online", typeof(OnlineSettings), ["Online:Key, Online:UserName and Online:Password must all be set."]);
         }
+        if (!settings.IsSound)
+        {
+            throw new OptionsValidationException(
+                "Online", typeof(OnlineSettings), ["The limits under Online must be above zero."]);
+        }
         builder.Services.AddSingleton(settings);
+
+        // A socket that sends no request at all is let go as soon as one that sends nothing after it.
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.RequestHeadersTimeout = settings.LoginTimeout);
 
         var app = builder.Build();
         app.Use(MeteredUpgrade.Install);

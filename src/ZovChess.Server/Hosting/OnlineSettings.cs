@@ -2,7 +2,10 @@ using System.Security.Cryptography;
 
 namespace ZovChess.Server;
 
-/// <summary>The secrets that server and game share: the section <c>Online</c> of the settings.</summary>
+/// <summary>
+/// The section <c>Online</c> of the settings: the secrets that server and game share, and how much the server gives to
+/// connections that have not logged in.
+/// </summary>
 public sealed class OnlineSettings
 {
     public string Key { get; set; } = "";
@@ -11,7 +14,29 @@ public sealed class OnlineSettings
 
     public string Password { get; set; } = "";
 
+    /// <summary>A connection that has not logged in by then is closed.</summary>
+    public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Connections without a login, in all. Past it a newcomer takes the place of the one that has waited longest, which
+    /// may still log in for a moment.
+    /// </summary>
+    public int WaitingConnections { get; set; } = 5000;
+
+    /// <summary>The same from one address, or from one network of 64-bit IPv6 prefix.</summary>
+    public int WaitingConnectionsPerAddress { get; set; } = 1000;
+
+    /// <summary>Wrong logins from one address within a minute, after which each further one is answered late.</summary>
+    public int FailedLoginsPerAddress { get; set; } = 5;
+
+    /// <summary>How late. The connection is then closed: reconnecting brings no fresh guesses.</summary>
+    public TimeSpan LoginBackOff { get; set; } = TimeSpan.FromSeconds(2);
+
     internal bool IsComplete => this is { Key.Length: > 0, UserName.Length: > 0, Password.Length: > 0 };
+
+    internal bool IsSound =>
+        LoginTimeout > TimeSpan.Zero && WaitingConnections > 0 && WaitingConnectionsPerAddress > 0
+        && FailedLoginsPerAddress > 0 && LoginBackOff >= TimeSpan.Zero;
 
     /// <summary>Compares what a frame can carry, since a client with the same settings cuts them to that.</summary>
     internal bool Accepts(LoginMessage login) =>

@@ -1,10 +1,10 @@
-using System.Net.WebSockets;
-
 namespace ZovChess.Server;
 
 /// <summary>Answers every request. One lock guards all sessions and rooms, and nothing under it waits or encrypts.</summary>
-sealed class Lobby(OnlineSettings settings)
+sealed class Lobby(OnlineSettings settings, LoginGuard guard, TimeProvider clock)
 {
+    static readonly LoginResultMessage WrongLogin = new() { resultCode = ResultCode.WrongLogin };
+
     readonly Lock gate = new();
     readonly RoomList rooms = new();
 
@@ -12,7 +12,7 @@ sealed class Lobby(OnlineSettings settings)
     {
         lock (gate)
         {
-            if (!sender.IsLoggedIn && request is not LoginMessage)
+            if (sender.IsWaitingOutBackOff || (!sender.IsLoggedIn && request is not LoginMessage))
                 return;
 
             switch (request)
@@ -47,12 +47,30 @@ sealed class Lobby(OnlineSettings settings)
     {
         Leave(session);
         session.IsLoggedIn = settings.Accepts(login);
-        session.Connection.Send(session.IsLoggedIn
-            ? new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success }
-            : new LoginResultMessage { resultCode = ResultCode.WrongLogin });
+        if (session.IsLoggedIn)
+        {
+            session.Connection.Send(new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success });
+            return;
+        }
 
-        if (!session.IsLoggedIn && ++session.FailedLogins >= Limits.FailedLogins)
-            session.Connection.Close(CloseReason.TooManyLogins, WebSocketCloseStatus.PolicyViolation);
+        if (guard.IsOverAllowance(session.Address))
+        {
+            session.IsWaitingOutBackOff = true;
+            _ = RefuseLateAsync(session.Connection);
+            return;
+        }
+
+        session.Connection.Send(WrongLogin);
+        if (++session.FailedLogins >= Limits.FailedLogins)
+            session.Connection.Refuse(CloseReason.TooManyLogins);
+    }
+
+    /// <summary>Nothing of this waits under the lock.</summary>
+    async Task RefuseLateAsync(Connection connection)
+    {
+        await Task.Delay(settings.LoginBackOff, clock).ConfigureAwait(false);
+        connection.Send(WrongLogin);
+        connection.Refuse(CloseReason.TooManyLogins);
     }
 
     void Create(Session session)

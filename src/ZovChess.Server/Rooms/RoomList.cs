@@ -9,9 +9,12 @@ sealed class RoomList
     RoomMessage[]? rows;
     bool hasNews;
 
-    /// <summary>Waiting rooms first, and the oldest first within each kind, as far as any request can reach.</summary>
+    /// <summary>
+    /// Waiting rooms first, and the newest first within each kind, as far as any request can reach: rooms left waiting
+    /// by those who went away would otherwise hide a new one.
+    /// </summary>
     RoomMessage[] Rows =>
-        rows ??= [.. rooms.Values.OrderBy(room => !room.IsWaiting).Take(byte.MaxValue).Select(room => room.ToRow())];
+        rows ??= [.. rooms.Values.Reverse().OrderBy(room => !room.IsWaiting).Take(byte.MaxValue).Select(room => room.ToRow())];
 
     public Room? Find(string id) => rooms.GetValueOrDefault(id);
 

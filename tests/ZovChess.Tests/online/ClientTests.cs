@@ -37,6 +37,46 @@ public sealed class ClientTests : IDisposable
     }
 
     [Fact]
+    public void AServerThatFloodsTheGameCostsItTheConnectionAndNothingElse()
+    {
+        const int MostWaitingFrames = 1024;
+        using var screen = new Listener();
+        Client.IsHoldingEvents = true;
+        server.Post(Enumerable.Repeat(Room, MostWaitingFrames + 1));
+        server.WaitUntilDropped();
+        Client.IsHoldingEvents = false;
+        Game.RunUntil(() => !Client.IsConnected);
+
+        // What piled up goes with the connection, which the screens hear of as of any other loss.
+        Assert.Equal(["close "], screen.Heard);
+        Assert.Equal(["OnOpen", "OnErrorThe server sends more than the game can take in.", "OnClose"], Game.Log);
+
+        Client.ConnectToServer();
+        server.Accept();
+        server.Say(Room);
+        Assert.Equal(["close ", "open", Room], screen.Heard[..3]);
+    }
+
+    [Fact]
+    public void EveryEventWakesTheMainLoopUntilAllAreDelivered()
+    {
+        using var screen = new Listener();
+        int before = Game.Device.Wakes;
+        server.Post(Room, Room);
+        Assert.True(SpinWait.SpinUntil(() => Game.Device.Wakes >= before + 2, TimeSpan.FromMinutes(1)));
+
+        Game.RunFrames();
+        Assert.Equal([Room], screen.Heard);
+        Assert.True(Game.Device.Wakes >= before + 3, "The second frame waits for a frame of its own, and must wake it.");
+        int afterFirst = Game.Device.Wakes;
+
+        Game.RunFrames();
+        Game.RunFrames();
+        Assert.Equal([Room, Room], screen.Heard);
+        Assert.Equal(afterFirst, Game.Device.Wakes);
+    }
+
+    [Fact]
     public void ALostLineIsLoggedAsAnErrorAndToldAsAClose()
     {
         using var screen = new Listener();

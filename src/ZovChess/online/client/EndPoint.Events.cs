@@ -3,6 +3,12 @@ namespace ZovChess;
 // The record of events: the connection's thread fills it, and the main thread takes one event out in each frame.
 public abstract partial class EndPoint
 {
+    /// <summary>
+    /// Far more than the server ever has to say at once (a room list, or the replay of a long game), and few enough that
+    /// the longest frames of them all take up four megabytes.
+    /// </summary>
+    internal const int MostWaitingFrames = 1024;
+
     static readonly Lock Gate = new();
     static readonly Queue<byte[]> staticMessages = [];
     static bool staticOpen;
@@ -14,26 +20,58 @@ public abstract partial class EndPoint
 
     internal static void RecordOpen(WebSocketKernel source) => Record(source, () => staticOpen = true);
 
-    internal static void RecordMessage(WebSocketKernel source, byte[] bytes) =>
-        Record(source, () => staticMessages.Enqueue(bytes));
+    /// <summary>
+    /// False when the main thread has fallen too far behind, and this frame was one too many. The frames in waiting are
+    /// then dropped, as the connection is.
+    /// </summary>
+    internal static bool RecordMessage(WebSocketKernel source, byte[] bytes)
+    {
+        var isTaken = true;
+        Record(source, () =>
+        {
+            isTaken = staticMessages.Count < MostWaitingFrames;
+            if (isTaken)
+                staticMessages.Enqueue(bytes);
+            else
+                staticMessages.Clear();
+        });
+        return isTaken;
+    }
 
     internal static void RecordError(WebSocketKernel source, string text) => Record(source, () => staticError = text);
 
     internal static void RecordClose(WebSocketKernel source, string reason) => Record(source, () => staticClose = reason);
 
+    static bool HasEvents
+    {
+        get
+        {
+            lock (Gate)
+                return staticOpen || staticMessages.Count > 0 || staticError is not null || staticClose is not null;
+        }
+    }
+
     protected override void OnUpdate(float deltaTime)
     {
-        if (!IsHoldingEvents)
-            TakeEvent()?.Invoke();
+        if (IsHoldingEvents)
+            return;
+
+        TakeEvent()?.Invoke();
+
+        // One event a frame, so the rest must not wait for a stage at rest to wake of itself.
+        if (HasEvents)
+            Host.Device.Wake();
     }
 
     static void Record(WebSocketKernel source, Action change)
     {
         lock (Gate)
         {
-            if (!source.IsAbandoned)
-                change();
+            if (source.IsAbandoned)
+                return;
+            change();
         }
+        source.Wake();
     }
 
     static void ForgetEvents()

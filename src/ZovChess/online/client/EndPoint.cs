@@ -20,7 +20,7 @@ public abstract partial class EndPoint : Component
     public void Connect(string url)
     {
         Disconnect();
-        socket = new WebSocketKernel(url, Node);
+        socket = new WebSocketKernel(url, Node, Host.Device.Wake);
     }
 
     /// <summary>Never waits. What is sent while the connection is not open is lost.</summary>

@@ -14,15 +14,21 @@ sealed class WebSocketKernel
     static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
     static readonly TimeSpan PongTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Why this end gives up a connection whose frames pile up unread.</summary>
+    const string Flooded = "The server sends more than the game can take in.";
+
     readonly CancellationTokenSource cutOff = new();
+    readonly Action wake;
 
     /// <summary>The frames on their way out. It exists only while the connection is open.</summary>
     volatile ChannelWriter<byte[]>? outbox;
 
     /// <summary>Returns at once: even loading the network libraries is left to another thread.</summary>
-    public WebSocketKernel(string url, Node objectEventHandler)
+    /// <param name="wake">Told of every event that is recorded, from the connection's thread.</param>
+    public WebSocketKernel(string url, Node objectEventHandler, Action wake)
     {
         this.objectEventHandler = objectEventHandler;
+        this.wake = wake;
         Task.Run(() => RunAsync(url));
     }
 
@@ -38,6 +44,8 @@ sealed class WebSocketKernel
     }
 
     public void Close() => cutOff.CancelAsync();
+
+    public void Wake() => wake();
 
     async Task RunAsync(string url)
     {
@@ -93,7 +101,8 @@ sealed class WebSocketKernel
             if (!part.EndOfMessage)
                 continue;
 
-            EndPoint.RecordMessage(this, [.. message]);
+            if (!EndPoint.RecordMessage(this, [.. message]))
+                throw new InvalidDataException(Flooded);
             message.Clear();
         }
     }
