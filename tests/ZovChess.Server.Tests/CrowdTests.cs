@@ -112,6 +112,9 @@ public class CrowdTests : ServerTest
         var notices = Task.Run(() => GiveNoticesAsync(stop.Token));
         await Until(() => Server.WaitingCount == Waiting);
 
+        // The players come only once the crowd is being closed and coming back, which the first refusal shows.
+        await Until(() => log.Lines.Count > 0);
+
         var table = await Seat();
         await table.Start();
         await table.Play("e2e4 g8f6 e4e5 d7d5 e5d6 e7e6 d6c7 f8e7 c7b8n e8g8 f1d3 f6d5 g1f3 a7a6 e1g1 a6a5 f3g5 a5a4");
