@@ -101,5 +101,14 @@ public class StoredDataTests
             new[] { (3, 0), (7, 257), (7, 0), (3, 1) }.Select(entry => game.Data.HasDoneEndgame(entry.Item1, entry.Item2)));
     }
 
+    [Fact]
+    public void OnlyTokensAsTheGameWritesThemMarkAnEntrySolved()
+    {
+        var data = new GameData { EndgameDoneData = "12,7_257_1,05_256,x,3_,0_0,,9_+1" };
+        Assert.Equal(
+            [true, true, false, false, false, true, false],
+            new[] { (12, 0), (7, 257), (5, 256), (3, 0), (3, 1), (0, 0), (9, 1) }.Select(entry => data.HasDoneEndgame(entry.Item1, entry.Item2)));
+    }
+
     static TestSetup With(string record) => new() { Stored = new() { ["neverRating"] = "1", ["game_data"] = record } };
 }

@@ -38,7 +38,7 @@ public sealed partial class GameData
     public long lastHintGained;
     public int hintCount;
 
-    (string Text, HashSet<(string Index, string Mode)> Entries) solved = ("", []);
+    (string Text, HashSet<long> Entries) solved = ("", []);
 
     [JsonIgnore]
     public bool IsPuzzle => EndgameMode >= Puzzles.MinMode;
@@ -47,9 +47,9 @@ public sealed partial class GameData
     {
         // The browser asks for every entry of a list, and the text can hold thousands of tokens.
         if (!ReferenceEquals(solved.Text, EndgameDoneData))
-            solved = (EndgameDoneData, [.. EndgameDoneData.Split(',').Select(ReadToken)]);
+            solved = (EndgameDoneData, ReadTokens(EndgameDoneData));
 
-        return solved.Entries.Contains(($"{index}", $"{mode}"));
+        return solved.Entries.Contains(Key(index, mode));
     }
 
     public void SetDoneEndGame(int index, int mode)
@@ -62,6 +62,38 @@ public sealed partial class GameData
         Save();
     }
 
-    static (string Index, string Mode) ReadToken(string token) =>
-        token.Split('_') is [var index, var mode, ..] ? (index, mode) : (token, "0");
+    static long Key(int index, int mode) => (long)mode << 32 | (uint)index;
+
+    /// <summary>Reads "index" and "index_mode" tokens as numbers, so that opening the browser neither fills the heap with
+    /// thousands of little strings nor asks for two more of them for each entry it marks.</summary>
+    static HashSet<long> ReadTokens(string text)
+    {
+        var entries = new HashSet<long>();
+        var rest = text.AsSpan();
+        while (!rest.IsEmpty)
+        {
+            int comma = rest.IndexOf(',');
+            var token = comma < 0 ? rest : rest[..comma];
+            rest = comma < 0 ? [] : rest[(comma + 1)..];
+
+            int underscore = token.IndexOf('_');
+            var index = underscore < 0 ? token : token[..underscore];
+            var mode = underscore < 0 ? "0" : token[(underscore + 1)..];
+            int second = mode.IndexOf('_');
+            if (second >= 0)
+                mode = mode[..second];
+            if (TryReadNumber(index, out int i) && TryReadNumber(mode, out int m))
+                entries.Add(Key(i, m));
+        }
+
+        return entries;
+    }
+
+    /// <summary>Only the digits that an entry's number is written as: any other spelling named no entry before either.</summary>
+    static bool TryReadNumber(ReadOnlySpan<char> digits, out int value)
+    {
+        value = 0;
+        return (digits.Length == 1 || digits is not ['0', ..])
+            && int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out value);
+    }
 }
