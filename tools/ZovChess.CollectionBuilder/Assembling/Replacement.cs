@@ -20,8 +20,7 @@ sealed class Replacement(Options options, Workers workers, TextWriter log)
     /// <summary>Writes the mended lists, and returns the entries that found no replacement.</summary>
     public string[] Replace(IEnumerable<Find> finds)
     {
-        OneGame.Entry[] entries = [.. lists.SelectMany(list => list.Value.Select((entry, index) =>
-            new OneGame.Entry(list.Key.Name, index, entry, list.Key.Pinned.ContainsKey(index))))];
+        OneGame.Entry[] entries = [.. lists.SelectMany(list => list.Key.EntriesOf(list.Value))];
         List<OneGame.Entry> targets = Choose([.. OneGame.Pairs(entries)]);
         foreach (OneGame.Entry entry in entries.Except(targets))
         {

@@ -19,8 +19,7 @@ static class ListAudit
             return flaws;
 
         // The general endings are dealt, not mined, and may well come close to one another.
-        var mined = Catalog.Mined.SelectMany(plan => plan.Read(folder)
-            .Select((entry, index) => new OneGame.Entry(plan.Name, index, entry, plan.Pinned.ContainsKey(index))));
+        var mined = Catalog.Mined.SelectMany(plan => plan.EntriesOf(plan.Read(folder)));
         flaws.AddRange(OneGame.Pairs(mined).Select(pair =>
             $"{pair.One.List} index {pair.One.Index} and {pair.Other.List} index {pair.Other.Index} look like one game"));
         return flaws;

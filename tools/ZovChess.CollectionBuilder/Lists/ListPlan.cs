@@ -34,6 +34,10 @@ sealed record ListPlan(string Name, int Size, ListKind Kind, int MateIn = 0)
 
     public string[] Read(string folder) => File.ReadAllLines(PathIn(folder));
 
+    /// <summary>The list's entries as the search for two of one game compares them, each with its index.</summary>
+    public IEnumerable<OneGame.Entry> EntriesOf(IEnumerable<string> entries) =>
+        entries.Select((entry, index) => new OneGame.Entry(Name, index, entry, Pinned.ContainsKey(index)));
+
     /// <summary>Writes the list from its own entries by index, adding the pinned and the repeated ones.</summary>
     public void Write(string folder, IReadOnlyDictionary<int, string> own)
     {
