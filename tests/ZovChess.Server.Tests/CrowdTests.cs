@@ -123,6 +123,8 @@ public class CrowdTests : ServerTest
         var pushedOut = (await Task.WhenAll(crowd)).Sum();
         var periods = await notices;
 
+        // A stranger still waiting would time out at the very moment the period ends, and might be written after its sums.
+        await Until(() => Server.WaitingCount == 0);
         clock.Advance(RefusalLog.Period);
         await Until(() => log.Lines.Any(line => line.Contains("more connections")));
         Assert.True(pushedOut >= CrowdSize - Waiting, $"Only {pushedOut} pushed out");
