@@ -16,6 +16,9 @@ public class CrowdTests : ServerTest
     readonly FakeTimeProvider clock = new();
     readonly LogLines log = new();
 
+    /// <summary>Closes with the crowd's reason so far, as the strangers heard them.</summary>
+    int turnedAway;
+
     static OnlineSettings Limited => new()
     {
         Key = Settings.Key,
@@ -112,15 +115,16 @@ public class CrowdTests : ServerTest
         var notices = Task.Run(() => GiveNoticesAsync(stop.Token));
         await Until(() => Server.WaitingCount == Waiting);
 
-        // The players come only once the crowd is being closed and coming back, which the first refusal shows.
-        await Until(() => log.Lines.Count > 0);
+        // The players come only once every stranger beyond the waiting places has been closed and has come back.
+        await Until(() => Volatile.Read(ref turnedAway) >= CrowdSize - Waiting);
 
         var table = await Seat();
         await table.Start();
         await table.Play("e2e4 g8f6 e4e5 d7d5 e5d6 e7e6 d6c7 f8e7 c7b8n e8g8 f1d3 f6d5 g1f3 a7a6 e1g1 a6a5 f3g5 a5a4");
         await table.Play("d1h5 a4a3 h5h7");
         await stop.CancelAsync();
-        var pushedOut = (await Task.WhenAll(crowd)).Sum();
+        await Task.WhenAll(crowd);
+        var pushedOut = Volatile.Read(ref turnedAway);
         var periods = await notices;
 
         // A stranger still waiting would time out at the very moment the period ends, and might be written after its sums.
@@ -146,10 +150,9 @@ public class CrowdTests : ServerTest
         return (int)(passed / RefusalLog.Period);
     }
 
-    /// <summary>Opens, waits for the close and opens again. Gives the number of closes with the crowd's reason.</summary>
-    async Task<int> LoiterAsync(int rounds, CancellationToken stop)
+    /// <summary>Opens, waits for the close and opens again, counting the closes with the crowd's reason.</summary>
+    async Task LoiterAsync(int rounds, CancellationToken stop)
     {
-        var closes = 0;
         for (var round = 0; round < rounds && !stop.IsCancellationRequested; round++)
         {
             using var stranger = new ClientWebSocket { Options = { Proxy = null } };
@@ -158,13 +161,13 @@ public class CrowdTests : ServerTest
                 await stranger.ConnectAsync(Server.Url, stop);
                 while ((await stranger.ReceiveAsync(new byte[1], stop)).MessageType != WebSocketMessageType.Close)
                     continue;
-                closes += stranger.CloseStatusDescription == CloseReason.TooManyWithoutLogin ? 1 : 0;
+                if (stranger.CloseStatusDescription == CloseReason.TooManyWithoutLogin)
+                    Interlocked.Increment(ref turnedAway);
             }
             catch (Exception error) when (error is WebSocketException or OperationCanceledException)
             {
                 // Cut off before the reason came, or stopped.
             }
         }
-        return closes;
     }
 }
