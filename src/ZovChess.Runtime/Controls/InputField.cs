@@ -11,7 +11,7 @@ public sealed class InputField : Control
     bool caretLit = true;
     double editedAt;
 
-    /// <summary>How far the text has moved to the left, so that in a text longer than the field the caret stays in sight.</summary>
+    /// <summary>How far the text has moved to the left, so that the caret of a long text stays in sight.</summary>
     float scrolled;
 
     public InputField() => Attach(new Keeper(this));
@@ -103,12 +103,13 @@ public sealed class InputField : Control
         FollowCaret();
     }
 
-    /// <summary>Moves the text no further than it takes to bring the caret into sight, and leaves no room after its end.</summary>
+    /// <summary>Moves the text no further than it takes to bring the caret into sight, and leaves no gap after its end.</summary>
     void FollowCaret()
     {
         float room = Math.Max(TextArea.Width - CaretWidth, 0);
         float caret = Font.Regular.Measure(Text.AsSpan(0, buffer.Caret), FontSize);
-        scrolled = Math.Clamp(Math.Clamp(scrolled, caret - room, caret), 0, Math.Max(Font.Regular.Measure(Text, FontSize) - room, 0));
+        float farthest = Math.Max(Font.Regular.Measure(Text, FontSize) - room, 0);
+        scrolled = Math.Clamp(Math.Clamp(scrolled, caret - room, caret), 0, farthest);
     }
 
     void PlaceCaret(Vector2 pointer, bool selecting)

@@ -140,8 +140,8 @@ public class EnginePlayTests
 
         if (board == 0)
         {
-            Assert.Contains(images, image => image.Picture == Art.Get("boards/wood")
-                && Vector2.Distance(image.ScreenBounds.Center, squares.Center) < 1 && Vector2.Distance(image.ScreenBounds.Size, squares.Size) < 1);
+            var wood = Assert.Single(images, image => image.Picture == Art.Get("boards/wood")).ScreenBounds;
+            Assert.InRange(Vector2.Distance(wood.Center, squares.Center) + Vector2.Distance(wood.Size, squares.Size), 0, 1);
             Assert.InRange(Covered(BoardSkin.Default), 0, area / 20);
         }
         else
