@@ -11,6 +11,9 @@ public sealed class InputField : Control
     bool caretLit = true;
     double editedAt;
 
+    /// <summary>How far the text has moved to the left, so that the caret of a long text stays in sight.</summary>
+    float scrolled;
+
     public InputField() => Attach(new Keeper(this));
 
     /// <summary>Enter was pressed.</summary>
@@ -35,9 +38,6 @@ public sealed class InputField : Control
     public Color CaretColor { get; init; } = Color.White;
 
     Rect TextArea => Padding.Shrink(LocalBounds);
-
-    /// <summary>A text too long for the field shrinks, so that all of it stays in sight.</summary>
-    float FittedSize => FontSize * Math.Min(1, TextArea.Width / Math.Max(Font.Regular.Measure(Text, FontSize), 1));
 
     public override void OnPointerDown(Vector2 pointer)
     {
@@ -85,17 +85,32 @@ public sealed class InputField : Control
     protected internal override void Draw(Painter painter)
     {
         base.Draw(painter);
-        float size = FittedSize;
-        var line = TextArea with { Y = (Size.Y - size * Font.LineHeight) / 2, Height = size * Font.LineHeight };
+        var line = TextArea with { Y = (Size.Y - FontSize * Font.LineHeight) / 2, Height = FontSize * Font.LineHeight };
+        painter.Clip(TextArea with { Y = 0, Height = Size.Y });
         var (from, to) = (PlaceOf(buffer.SelectionStart), PlaceOf(buffer.SelectionEnd));
         if (to > from)
             painter.Fill(line with { X = from, Width = to - from }, CaretColor.WithAlpha(SelectionOpacity));
-        painter.Text(Text, line.Corner, Font.Regular, size, TextColor);
+        painter.Text(Text, line.Corner with { X = PlaceOf(0) }, Font.Regular, FontSize, TextColor);
         if (caretLit)
             painter.Fill(line with { X = PlaceOf(buffer.Caret), Width = CaretWidth }, CaretColor);
     }
 
-    float PlaceOf(int index) => TextArea.X + Font.Regular.Measure(Text.AsSpan(0, index), FittedSize);
+    float PlaceOf(int index) => TextArea.X - scrolled + Font.Regular.Measure(Text.AsSpan(0, index), FontSize);
+
+    protected override void ArrangeContent(Rect area)
+    {
+        base.ArrangeContent(area);
+        FollowCaret();
+    }
+
+    /// <summary>Moves the text no further than it takes to bring the caret into sight, and leaves no gap after its end.</summary>
+    void FollowCaret()
+    {
+        float room = Math.Max(TextArea.Width - CaretWidth, 0);
+        float caret = Font.Regular.Measure(Text.AsSpan(0, buffer.Caret), FontSize);
+        float farthest = Math.Max(Font.Regular.Measure(Text, FontSize) - room, 0);
+        scrolled = Math.Clamp(Math.Clamp(scrolled, caret - room, caret), 0, farthest);
+    }
 
     void PlaceCaret(Vector2 pointer, bool selecting)
     {
@@ -107,6 +122,7 @@ public sealed class InputField : Control
     void Edited()
     {
         editedAt = Stage.Current.Time;
+        FollowCaret();
         Repaint();
     }
 

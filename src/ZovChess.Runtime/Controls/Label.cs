@@ -8,6 +8,7 @@ public sealed class Label : Element
     const float ShrinkStep = 0.94f;
     const float SmallestSize = 4;
     const char Ellipsis = '\u2026';
+    const string Bars = "|\u00B7";
 
     /// <summary>Keeps rounding from breaking a line that was measured to fit exactly.</summary>
     const float Slack = 0.05f;
@@ -86,21 +87,35 @@ public sealed class Label : Element
     IEnumerable<string> Wrap(string paragraph, float width, float size)
     {
         string? line = null;
-        var words = paragraph.Split(' ');
-        foreach (string word in MaxLines > 0 ? words.SelectMany(word => Pieces(word, width, size)) : words)
+        int beforeSeparator = -1;
+        bool broke = false;
+        foreach (var (word, isSeparator) in Words(paragraph, width, size))
         {
-            string longer = line == null ? word : $"{line} {word}";
-            if (line != null && Font.Measure(longer, size) > width + Slack)
+            if (line != null && Font.Measure($"{line} {word}", size) > width + Slack)
             {
-                yield return line;
-                longer = word;
+                // The break itself parts what stands on either side, so a separator there would only dangle.
+                yield return beforeSeparator >= 0 ? line[..beforeSeparator] : line;
+                (line, broke) = (null, true);
+                if (isSeparator)
+                    continue;
             }
 
-            line = longer;
+            beforeSeparator = isSeparator && line != null ? line.Length : -1;
+            line = line == null ? word : $"{line} {word}";
         }
 
-        yield return line ?? "";
+        if (line != null || !broke)
+            yield return line ?? "";
     }
+
+    /// <summary>The words of a paragraph, or the parts of those too long for a line when the lines are limited.</summary>
+    IEnumerable<(string Text, bool IsSeparator)> Words(string paragraph, float width, float size) =>
+        paragraph.Split(' ').SelectMany(word => (MaxLines > 0 ? Pieces(word, width, size) : [word])
+            .Select(piece => (piece, piece.Length == word.Length && IsSeparator(word))));
+
+    /// <summary>A word of dashes or bars alone, such as the one between the two halves of a title.</summary>
+    static bool IsSeparator(string word) =>
+        word.Length > 0 && word.All(c => char.GetUnicodeCategory(c) == UnicodeCategory.DashPunctuation || Bars.Contains(c));
 
     /// <summary>A word cut into parts that each fit a line, at least a letter to a part and never inside one.</summary>
     IEnumerable<string> Pieces(string word, float width, float size)

@@ -52,6 +52,9 @@ public sealed class Painter
         Paint.ColorFilter = null;
     }
 
+    /// <summary>Keeps what is drawn next inside an area of the node.</summary>
+    public void Clip(Rect area) => canvas.ClipRect(new Rect(Pixel(area.Corner), area.Size * look.Scale).SnapEdges());
+
     /// <summary>One line of text, whose line box has its top left corner at <paramref name="corner"/>.</summary>
     public void Text(string text, Vector2 corner, Font font, float size, Color color)
     {

@@ -145,10 +145,11 @@ public class PuzzlePlayTests
     }
 
     [Theory]
-    [InlineData("en", "Mate in 5+ - Chapter 4", 1)]
-    [InlineData("vi", "Chiếu hết sau 5+ nước -", 2)]
-    public void TheLongestChapterTitleKeepsItsPhraseOnOneLineBesideThePortrait(string language, string phrase, int lines)
+    [InlineData("en", "Mate in 5+ - Chapter 4")]
+    [InlineData("vi", "Chiếu hết sau 5+ nước|Chương 4")]
+    public void TheLongestChapterTitleKeepsItsPhraseOnOneLineBesideThePortrait(string language, string shown)
     {
+        var lines = shown.Split('|');
         using var game = TestGame.Start(new TestSetup
         {
             Stored = new() { ["neverRating"] = "1", ["lang"] = language },
@@ -158,9 +159,10 @@ public class PuzzlePlayTests
         game.RunUntil(() => !game.IsLoading);
 
         var title = game.Ui.GameType;
-        Assert.StartsWith(phrase, title.Text);
-        Assert.InRange(title.Size.X, Font.Regular.Measure(phrase, title.FontSize), float.PositiveInfinity);
-        Assert.Equal(lines * title.FontSize * Font.LineHeight, title.Size.Y, 0.01f);
+        Assert.InRange(title.Size.X, Font.Regular.Measure(lines[0], title.FontSize), float.PositiveInfinity);
+        Assert.Equal(lines.Length * title.FontSize * Font.LineHeight, title.Size.Y, 0.01f);
+        game.Paint();
+        Assert.Equal(lines, title.ShownLines);
     }
 
     /// <summary>Opens an entry from the menu, or another position in its place.</summary>

@@ -122,6 +122,42 @@ public class SavedPositionTests
         Assert.StartsWith(string.Concat(label.ShownLines).Replace(" ", "").TrimEnd('\u2026'), name.Replace(" ", ""));
     }
 
+    [Fact]
+    public void ALongNameKeepsItsTypeSizeAndTheFieldScrollsToTheCaret()
+    {
+        const string Name = "Thế cờ tàn: vua và hai xe trắng dồn vua đen vào góc, chiếu hết sau bốn nước đi";
+        using var game = OpenEditor();
+        game.Tap("Save");
+        game.Run(1);
+        game.Stage.Input.Type(Name);
+        var field = game.Ui.SaveEndgameDialog.PuzzleName;
+        var bounds = field.ScreenBounds;
+        float scale = bounds.Height / Theme.ControlHeight;
+        var (left, right) = (bounds.X + field.Padding.Left * scale, bounds.Right - field.Padding.Right * scale);
+
+        using (var screen = game.Screenshot())
+        {
+            var ink = Enumerable.Range((int)bounds.X, (int)bounds.Width)
+                .SelectMany(x => Enumerable.Range((int)bounds.Y, (int)bounds.Height).Select(y => (x, y)))
+                .Where(pixel => screen.GetPixel(pixel.x, pixel.y) is { Red: > 200, Green: > 200, Blue: > 200 })
+                .ToList();
+            Assert.InRange(ink.Max(pixel => pixel.y) - ink.Min(pixel => pixel.y), 0.8f * Theme.BodySize * scale, bounds.Height);
+            Assert.All(ink, pixel => Assert.InRange(pixel.x, left - 1, right + 1));
+        }
+
+        // A tap meets the letter that is drawn under it, wherever the text has scrolled.
+        game.Tap(new Vector2(left + 1, bounds.Center.Y));
+        game.Stage.Input.Type("<");
+        game.Stage.Input.Press(Key.Home);
+        game.Tap(new Vector2(right - 1, bounds.Center.Y));
+        game.Stage.Input.Type(">");
+        string withLeft = field.Text.Replace(">", ""), withRight = field.Text.Replace("<", "");
+        Assert.Equal((Name, Name), (withLeft.Replace("<", ""), withRight.Replace(">", "")));
+        float room = field.Size.X - field.Padding.Left - field.Padding.Right;
+        foreach (string inSight in (string[])[withLeft[(withLeft.IndexOf('<') + 1)..], withRight[..withRight.IndexOf('>')]])
+            Assert.InRange(Font.Regular.Measure(inSight, Theme.BodySize), room - Theme.BodySize, room + Theme.BodySize);
+    }
+
     static void Choose(TestGame game, string name, string button)
     {
         game.Tap("Open");

@@ -119,6 +119,37 @@ public class EnginePlayTests
         }
     }
 
+    [Theory]
+    [InlineData(3, 2, 0)]
+    [InlineData(0, 4, 1)]
+    public void TheHandicapSetUpWearsThePlayersBoardAndPieceSet(int board, int pieces, int side)
+    {
+        using var game = TestGame.Start(data => (data.boardSkin, data.pieceSkin, data.piece) = (board, pieces, side));
+        game.Tap("Handicap");
+        var dialog = game.Ui.HandicapDialog.Node;
+        var images = game.OnScreen<ImageView>().Where(image => image.Ancestors().Contains(dialog)).ToList();
+        Assert.Equal(32, images.Count(image => "KQRBNPkqrbnp".Any(sign => image.Picture == Art.Piece(sign, pieces))));
+
+        var squares = game.Ui.HandicapDialog.Board.ScreenBounds;
+        float area = squares.Width * squares.Height;
+        using var screen = game.Screenshot();
+        float Covered(BoardSkin colors) => Enumerable.Range((int)squares.X, (int)squares.Width)
+            .SelectMany(x => Enumerable.Range((int)squares.Y, (int)squares.Height).Select(y => screen.GetPixel(x, y)))
+            .Count(pixel => Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue) is var color
+                && (color == colors.LightColor || color == colors.DarkColor));
+
+        if (board == 0)
+        {
+            var wood = Assert.Single(images, image => image.Picture == Art.Get("boards/wood")).ScreenBounds;
+            Assert.InRange(Vector2.Distance(wood.Center, squares.Center) + Vector2.Distance(wood.Size, squares.Size), 0, 1);
+            Assert.InRange(Covered(BoardSkin.Default), 0, area / 20);
+        }
+        else
+        {
+            Assert.InRange(Covered(BoardSkin.ColorPairs[board - 1]), area / 2, area);
+        }
+    }
+
     [Fact]
     public void ASearchOfAClosedSceneNeverReachesTheNextGame()
     {

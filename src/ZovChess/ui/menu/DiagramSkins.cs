@@ -1,6 +1,8 @@
 namespace ZovChess;
 
-/// <summary>Dresses a still picture of a board in the player's board and piece set, and keeps it so.</summary>
+/// <summary>
+/// Dresses a board that a screen draws, rather than the game's own, in the player's board and piece set, and keeps it so.
+/// </summary>
 public sealed class DiagramSkins : Component
 {
     (int Board, int Pieces)? shown;

@@ -13,9 +13,6 @@ public sealed class HandicapDialog : Component
     /// <summary>On for each piece that stays. The name of a toggle is its piece's letter.</summary>
     public required Toggle[] Piece { get; init; }
 
-    /// <summary>Every picture of the dialog, with the letter of the piece that it shows.</summary>
-    public required (char Sign, ImageView Image)[] Pictures { get; init; }
-
     /// <summary>Shows <see cref="Squares"/> row by row.</summary>
     public required Element Board { get; init; }
 
@@ -56,8 +53,6 @@ public sealed class HandicapDialog : Component
     {
         foreach (var (toggle, stays) in Piece.Zip(GameData.GetData().handicapData))
             toggle.IsOn = stays == 1;
-        foreach (var (sign, image) in Pictures)
-            image.Picture = Art.Piece(sign);
 
         // The player sees the set-up from the side that the game to follow gives them.
         foreach (var square in BoardManager.instance.IsTurned ? Enumerable.Reverse(Squares) : Squares)
