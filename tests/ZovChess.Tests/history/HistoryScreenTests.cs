@@ -92,6 +92,36 @@ public class HistoryScreenTests
         Assert.Equal(("2/2", "Game 15-Game 1", true, false, true), Shown());
     }
 
+    [Theory]
+    [InlineData("next")]
+    [InlineData("previous")]
+    [InlineData("Clear")]
+    [InlineData("History")]
+    public void AHistoryLockedAtItsFirstReadingIsReadAtTheNextPressOrShowing(string press)
+    {
+        IDisposable? anotherProgram = null;
+        using var game = TestGame.Start(new TestSetup
+        {
+            Files = folder =>
+            {
+                HistoryFile.Fill(folder, games: 45);
+                anotherProgram = HistoryFile.Lock(folder);
+            },
+        });
+        game.Tap("History");
+        var screen = game.Stage.Find<HistoryManager>()!;
+        Assert.Empty(screen.rows);
+        Assert.False(game.Shows("No games yet"));
+
+        anotherProgram!.Dispose();
+        if (press == "History")
+            game.Tap("back");
+        game.Tap(press);
+        if (press == "Clear")
+            game.Tap("No");
+        Assert.Equal(("1/2", "Game 45"), (screen.pageStatus.Text, screen.rows[0].matchName.Text));
+    }
+
     [Fact]
     public void PagesTurnInEitherOrderAndClearingAsksFirst()
     {
