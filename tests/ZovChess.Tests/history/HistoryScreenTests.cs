@@ -93,6 +93,34 @@ public class HistoryScreenTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGameThatEndsUnderAPassingLockIsStoredOnceTheFileIsFree(bool lockOutlastsTheRun)
+    {
+        using var game = ResumeOneMoveBeforeMate();
+        var anotherProgram = HistoryFile.Lock(game.DataFolder);
+        game.Play("d8h4");
+        game.RunUntil(() => game.Shows("Review"));
+        game.Run(3);
+
+        if (lockOutlastsTheRun)
+        {
+            game.Stage.Quit();
+            anotherProgram.Dispose();
+            Assert.Contains("could not be stored", Assert.Single(game.Log));
+            Assert.Equal(0L, HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history"));
+            return;
+        }
+
+        game.Load(Scene.menu);
+        anotherProgram.Dispose();
+        game.RunUntil(() => HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history") is 1L);
+        game.Tap("History");
+        Assert.Equal("Win", Assert.Single(game.Stage.Find<HistoryManager>()!.rows).winOrLose.Text);
+        Assert.All(game.Log, line => Assert.StartsWith("The match history could not be read", line));
+    }
+
+    [Theory]
     [InlineData("next")]
     [InlineData("previous")]
     [InlineData("Clear")]
@@ -197,6 +225,13 @@ public class HistoryScreenTests
     /// <summary>Resumes a saved game one move before its end, so that the engine has no say.</summary>
     static TestGame MateTheEngineAsBlack(Action<string>? files = null)
     {
+        var game = ResumeOneMoveBeforeMate(files);
+        game.Play("d8h4");
+        return game;
+    }
+
+    static TestGame ResumeOneMoveBeforeMate(Action<string>? files = null)
+    {
         var saved = new SavedGameData
         {
             isMeMoveFirst = false,
@@ -206,7 +241,6 @@ public class HistoryScreenTests
         };
         var game = TestGame.Start(new TestSetup { Data = data => data.savedGame = saved, Files = files });
         game.Tap("Play the engine");
-        game.Play("d8h4");
         return game;
     }
 
