@@ -9,16 +9,23 @@ public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Another program may hold the file for a moment, as a backup or a virus scanner does.</summary>
+    const int OpeningAttempts = 4;
+    const int OpeningPauseMilliseconds = 25;
+
     readonly Dictionary<string, string> values = [];
     readonly string path;
     readonly Action<string> log;
     bool lastWriteFailed;
 
+    /// <summary>Whether the file is left as it is whatever changes, so that nothing stored in it can be lost.</summary>
+    bool keepsFileAsItIs;
+
     public StoredSettings(string folder, Action<string> log)
     {
         (path, this.log) = (Path.Combine(folder, FileName), log);
         if (File.Exists(path))
-            Read();
+            Read(OpeningAttempts);
     }
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
@@ -46,19 +53,43 @@ public sealed class StoredSettings
         return aside;
     }
 
-    void Read()
+    /// <summary>
+    /// Only contents that cannot be parsed are damage, to be set aside. A file that stays closed is no sign of damage: it is
+    /// left alone, and the run keeps to the defaults.
+    /// </summary>
+    void Read(int attempts)
     {
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            using var file = File.OpenRead(path);
-            using var document = JsonDocument.Parse(file);
-            foreach (var entry in document.RootElement.EnumerateObject())
-                values[entry.Name] = entry.Value.ToString();
-        }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException || SafeFile.IsRefusal(failure))
-        {
-            values.Clear();
-            SetFileAside();
+            try
+            {
+                using var file = File.OpenRead(path);
+                using var document = JsonDocument.Parse(file);
+                foreach (var entry in document.RootElement.EnumerateObject())
+                    values[entry.Name] = entry.Value.ToString();
+                return;
+            }
+            catch (Exception damage) when (damage is JsonException or InvalidOperationException)
+            {
+                values.Clear();
+                if (!keepsFileAsItIs)
+                    SetFileAside();
+                return;
+            }
+            catch (Exception refusal) when (SafeFile.IsRefusal(refusal))
+            {
+                values.Clear();
+                if (attempt < attempts)
+                {
+                    Thread.Sleep(OpeningPauseMilliseconds);
+                    continue;
+                }
+
+                if (!keepsFileAsItIs)
+                    log($"The stored settings could not be opened, so this run keeps to the defaults: {refusal.Message}");
+                keepsFileAsItIs = true;
+                return;
+            }
         }
     }
 
@@ -76,6 +107,9 @@ public sealed class StoredSettings
 
     void Write()
     {
+        if (keepsFileAsItIs)
+            return;
+
         var json = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(json, new JsonWriterOptions { Indented = true }))
         {
