@@ -28,6 +28,20 @@ public sealed class StoredSettings
             Read(OpeningAttempts);
     }
 
+    StoredSettings(string folder) => (path, log, keepsFileAsItIs) = (Path.Combine(folder, FileName), _ => { }, true);
+
+    /// <summary>
+    /// The settings as they are stored, for a look that must change nothing: changes stay in memory, and a file that
+    /// cannot be read gives no values and stays where it is.
+    /// </summary>
+    public static StoredSettings ReadOnly(string folder)
+    {
+        var settings = new StoredSettings(folder);
+        if (File.Exists(settings.path))
+            settings.Read(attempts: 1);
+        return settings;
+    }
+
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
 
     public int GetInt(string key, int fallback = 0) =>
