@@ -82,6 +82,17 @@ public sealed class WindowTests : IDisposable
         first.Press("Coordinates");
         byte[] stored = File.ReadAllBytes(settings);
 
+        string otherFolder = Directory.CreateTempSubdirectory("zovchess-window-").FullName;
+        try
+        {
+            using var onAnotherFolder = new MirroredGame(Executable, display, otherFolder);
+            onAnotherFolder.Press("Options");
+        }
+        finally
+        {
+            Directory.Delete(otherFolder, recursive: true);
+        }
+
         using (var notice = NoticeOnACopyOf(dataFolder))
         using (var second = new RealGame(Executable, display, dataFolder))
         {
