@@ -1,7 +1,7 @@
 namespace ZovChess;
 
-// The engine keeps a board of its own. Where it refuses a move that this board has played, it is given this board's
-// position, so that the two never drift apart.
+// The engine keeps a board of its own. It starts from this board's reading of a position, and where it still refuses a
+// move that this board has played, it is given this board's position, so that the two never drift apart.
 public sealed partial class BoardManager
 {
     /// <summary>The rank, counted from a side's own edge, on which its pawn lands with a double step.</summary>
@@ -35,11 +35,11 @@ public sealed partial class BoardManager
         isEngineReseeded = true;
     }
 
-    /// <summary>Puts the engine back at the game's start, for a replay from there.</summary>
+    /// <summary>Puts the engine back at the game's start, which the board shows, for a replay from there.</summary>
     void RestartEngine()
     {
         if (isEngineReseeded)
-            GiveEngine(PlacedStartFen ?? AIEngine.StartFen);
+            GiveEngine(BoardFen());
         isEngineReseeded = false;
         AIEngine.NewGame();
     }

@@ -86,10 +86,9 @@ public sealed partial class BoardManager
         if (State.EndgameFen.Length == 0 || (State.IsPuzzle && !State.EndgameFen.Contains(',')))
             return;
 
-        // A new position ends the endgame setting, and the engine may be the first to move.
-        AIEngine.SetFen(CollectionEntry.FenOf(State.EndgameFen));
-        AIEngine.SetEndgameAI();
+        // The engine may be the first to move.
         PlaceStartPosition();
+        GiveEngine(BoardFen());
         StartGame(fromSave: false);
     }
 

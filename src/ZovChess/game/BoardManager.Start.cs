@@ -18,8 +18,8 @@ public sealed partial class BoardManager
             return;
         }
 
-        AIEngine.SetFen(State.CustomFen);
         PlaceStartPosition();
+        GiveEngine(BoardFen());
         isPause = false;
         if (!EndIfOver())
             PassTurn();

@@ -56,30 +56,33 @@ public sealed partial class BoardManager
         count % 2 == 0 == isMeMoveFirst ? count : Math.Max(count - 1, 0);
 
     /// <summary>
-    /// Brings board and engine to the position after the moves of the move lists, up to a move that the engine refuses.
-    /// That move stays on the board, and the ones after it leave the lists, which are to hold what the board shows.
+    /// Brings board and engine to the position after the moves of the move lists, up to a move that the board cannot
+    /// play. That move and the ones after it leave the lists, which are to hold what the board shows.
     /// </summary>
     void Rebuild()
     {
         ReturnToStart();
-        bool tellsEngine = !State.IsPuzzle;
-        if (tellsEngine)
+        if (!State.IsPuzzle)
             RestartEngine();
 
+        // Between two people the engine follows no move; a hint gives it the board.
+        bool tellsEngine = !State.IsPuzzle && !State.IsBetweenTwoPeople;
         int replayed = 0;
         foreach (var (move, code) in Ui.MoveState.Zip(Ui.MoveStatePlus))
         {
+            var (from, to) = Zov.Unpack(move);
+            if (!CanReplay(from, to))
+                break;
+
             Replay(move, code);
             TakeSolutionMove();
             replayed++;
-            var (from, to) = Zov.Unpack(move);
             if (tellsEngine && !TellEngine(from, to, Promotion.LetterOfCode(code)))
-                break;
+                CatchEngineUp();
         }
 
         Ui.MoveState.RemoveRange(replayed, Ui.MoveState.Count - replayed);
         Ui.MoveStatePlus.RemoveRange(replayed, Ui.MoveStatePlus.Count - replayed);
-        CatchEngineUp();
     }
 
     void ReturnToStart()
@@ -98,6 +101,13 @@ public sealed partial class BoardManager
             Replay(move, code);
         return isSound;
     }
+
+    /// <summary>
+    /// Whether the board can make a recorded move at all. Its rules are not asked again: a puzzle's castling or en passant
+    /// on the strength of its text was played on trust, and so is replayed.
+    /// </summary>
+    bool CanReplay(Square from, Square to) =>
+        from.IsInside && to.IsInside && ChessMatrix.At(from)?.chessGroup == State.groupToAction;
 
     /// <summary>Whether the side to move may make this move.</summary>
     bool CanPlay(Square from, Square to) =>

@@ -120,27 +120,6 @@ public class EnginePlayTests
     }
 
     [Fact]
-    public void AMoveThatTheEngineRefusesGivesItTheBoardAndAReplayStopsThere()
-    {
-        // The board takes castling from where king and rook stand, while the engine is told that there is none.
-        using var game = TestGame.Start();
-        game.PlayPosition("r3k3/pppp4/8/8/8/8/PPPP4/4K2R w - - 0 1", "Pip");
-        game.Play("e1g1");
-        game.RunUntil(() => game.Moves.Count() == 2 && game.IsAtRest);
-        Assert.Equal("The engine refused the move e1g1, so it was given the position on the board.", Assert.Single(game.Log));
-        Assert.StartsWith(game.Placement + " ", game.EngineFen);
-
-        game.Play("a2a3");
-        game.RunUntil(() => game.Moves.Count() == 4 && game.IsAtRest);
-        game.Tap("Undo");
-        game.RunUntil(() => game.IsAtRest);
-        Assert.Equal(2, game.Log.Count);
-        Assert.Equal("e1g1", game.Moves.First());
-        Assert.Equal(2, game.Moves.Count());
-        Assert.StartsWith(game.Placement + " ", game.EngineFen);
-    }
-
-    [Fact]
     public void ASearchOfAClosedSceneNeverReachesTheNextGame()
     {
         using var game = TestGame.Start(data => data.piece = 1);
