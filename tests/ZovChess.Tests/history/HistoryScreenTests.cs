@@ -112,9 +112,11 @@ public class HistoryScreenTests
             return;
         }
 
+        // Tried again four times a second, the game is in the file within a quarter of a second of its freeing.
         game.Load(Scene.menu);
         anotherProgram.Dispose();
-        game.RunUntil(() => HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history") is 1L);
+        int frames = game.RunUntil(() => HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history") is 1L);
+        Assert.InRange(frames, 0, Stage.FramesPerSecond / 4 + 1);
         game.Tap("History");
         Assert.Equal("Win", Assert.Single(game.Stage.Find<HistoryManager>()!.rows).winOrLose.Text);
         Assert.All(game.Log, line => Assert.StartsWith("The match history could not be read", line));
