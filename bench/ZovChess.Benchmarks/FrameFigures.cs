@@ -76,6 +76,11 @@ static class FrameFigures
             command.ExecuteNonQuery();
         var blocked = Enumerable.Range(0, 20).Select(press => Press(game, press % 2 == 0 ? "Newest first" : "next")).ToList();
         yield return new Figure("History refresh with the file locked, slowest", blocked.Max(), "ms", 100);
+
+        // A game that ends meanwhile waits in memory and is tried again now and then, each try as long as a refresh.
+        var waiting = Enumerable.Range(0, 3 * Stage.FramesPerSecond).Select(_ => Frame(game))
+            .Prepend(Sampling.Milliseconds(() => SqliteManager.instance.SaveGameToDatabase(moves, [.. new int[moves.Count]], 1, 6, 0)));
+        yield return new Figure("Frame while a finished game waits, slowest", waiting.Max(), "ms", 100);
     }
 
     static IEnumerable<Figure> Resizing()

@@ -74,11 +74,68 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderTakesOneWindowUntilThatWindowEndsHoweverItEnds()
+    {
+        string settings = Path.Combine(dataFolder, StoredSettings.FileName);
+        using var first = new MirroredGame(Executable, display, dataFolder);
+        first.Press("Options");
+        first.Press("Coordinates");
+        byte[] stored = File.ReadAllBytes(settings);
+
+        string otherFolder = Directory.CreateTempSubdirectory("zovchess-window-").FullName;
+        try
+        {
+            using var onAnotherFolder = new MirroredGame(Executable, display, otherFolder);
+            onAnotherFolder.Press("Options");
+        }
+        finally
+        {
+            Directory.Delete(otherFolder, recursive: true);
+        }
+
+        using (var notice = NoticeOnACopyOf(dataFolder))
+        using (var second = new RealGame(Executable, display, dataFolder))
+        {
+            using var picture = notice.Screenshot();
+            second.WaitUntil(() => second.Shows(picture));
+            second.Click(notice.Find("OK")!.ScreenBounds.Center);
+            Assert.Equal(0, second.WaitForExit());
+            Assert.Contains(second.ErrorLines, line => line.Contains("in use by another window"));
+        }
+
+        Assert.Equal(stored, File.ReadAllBytes(settings));
+        first.Real.Process.Kill();
+        first.Real.Process.WaitForExit();
+
+        using var next = new MirroredGame(Executable, display, dataFolder);
+        next.Press("Options");
+        Assert.True(next.Twin.Data.showCoordinate);
+    }
+
+    [Fact]
     public void WithoutADisplayTheGameEndsWithOneClearLine()
     {
         using var game = new RealGame(Executable, display: null, dataFolder);
         Assert.Equal(1, game.WaitForExit());
         Assert.Contains("no display", Assert.Single(game.ErrorLines));
+    }
+
+    /// <summary>What a start on a folder in use shows: the game headless on a copy of the folder, which is held.</summary>
+    static TestGame NoticeOnACopyOf(string folder)
+    {
+        FolderLock? held = null;
+        var notice = TestGame.Start(new TestSetup
+        {
+            Files = copy =>
+            {
+                foreach (string file in Directory.GetFiles(folder).Where(file => Path.GetFileName(file) != FolderLock.FileName))
+                    File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), overwrite: true);
+                held = FolderLock.Take(copy);
+            },
+        });
+        held!.Dispose();
+        notice.Run(1);
+        return notice;
     }
 
     /// <summary>Waits for the reply to each move, which the frame around the player's panel gives away.</summary>

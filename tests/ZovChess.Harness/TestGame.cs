@@ -66,18 +66,20 @@ public sealed partial class TestGame : IDisposable
 
     public GameData Data => GameData.GetData();
 
-    public bool IsLoading => ZarvLoader.instance!.loadingObject.Active;
+    /// <summary>A start on a data folder in use has no loader.</summary>
+    public bool IsLoading => ZarvLoader.instance is { IsDestroyed: false, loadingObject.Active: true };
 
     /// <summary>Launches the game and waits for the menu.</summary>
     public static TestGame Start(TestSetup? setup = null) => new(setup ?? new TestSetup());
 
     public static TestGame Start(Action<GameData> data) => Start(new TestSetup { Data = data });
 
-    /// <summary>Launches on a copy of another data folder, which stays untouched.</summary>
+    /// <summary>Launches on a copy of another data folder, which stays untouched. A game may be running on it.</summary>
     public static TestGame StartFromCopyOf(string dataFolder) => Start(new TestSetup
     {
         Files = copy => Array.ForEach(
-            Directory.GetFiles(dataFolder), file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
+            Array.FindAll(Directory.GetFiles(dataFolder), file => Path.GetFileName(file) != FolderLock.FileName),
+            file => File.Copy(file, Path.Combine(copy, Path.GetFileName(file)), true)),
     });
 
     /// <summary>Quits in order and launches again on the same data folder.</summary>

@@ -15,6 +15,7 @@ public sealed partial class Stage
     readonly List<Component> updating = [];
     readonly Queue<Component> awaitingFirstFrame = [];
     readonly Renderer renderer;
+    readonly FolderLock folderLock;
     float unspentTime;
     long changedInFrame;
 
@@ -24,7 +25,8 @@ public sealed partial class Stage
         Host = host;
         ScreenSize = screenSize;
         this.scenes = scenes;
-        Settings = new StoredSettings(host.DataFolder, host.Log);
+        folderLock = FolderLock.Take(host.DataFolder);
+        Settings = IsDataFolderInUse ? StoredSettings.ReadOnly(host.DataFolder) : new StoredSettings(host.DataFolder, host.Log);
         Sequences = new SequenceRunner(this);
         renderer = new Renderer(Root, background);
         Input = new InputRouter(this);
@@ -33,6 +35,9 @@ public sealed partial class Stage
     public static Stage Current { get; private set; } = null!;
 
     public Host Host { get; }
+
+    /// <summary>Another application holds the data folder: this one may read its settings, and must write nothing there.</summary>
+    public bool IsDataFolderInUse => folderLock.IsInUse;
 
     public StoredSettings Settings { get; }
 
@@ -137,6 +142,9 @@ public sealed partial class Stage
         Broadcast(component => component.OnApplicationQuit());
         foreach (var node in Root.Children.ToArray())
             node.Destroy();
+
+        // Only now, when everything has been saved on the way out.
+        folderLock.Dispose();
     }
 
     /// <summary>Runs a callback so that its failure ends only itself.</summary>

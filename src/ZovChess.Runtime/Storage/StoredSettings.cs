@@ -9,16 +9,37 @@ public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Another program may hold the file for a moment, as a backup or a virus scanner does.</summary>
+    const int OpeningAttempts = 4;
+    const int OpeningPauseMilliseconds = 25;
+
     readonly Dictionary<string, string> values = [];
     readonly string path;
     readonly Action<string> log;
     bool lastWriteFailed;
 
+    /// <summary>Whether the file is left as it is whatever changes, so that nothing stored in it can be lost.</summary>
+    bool keepsFileAsItIs;
+
     public StoredSettings(string folder, Action<string> log)
     {
         (path, this.log) = (Path.Combine(folder, FileName), log);
         if (File.Exists(path))
-            Read();
+            Read(OpeningAttempts);
+    }
+
+    StoredSettings(string folder) => (path, log, keepsFileAsItIs) = (Path.Combine(folder, FileName), _ => { }, true);
+
+    /// <summary>
+    /// The settings as they are stored, for a look that must change nothing: changes stay in memory, and a file that
+    /// cannot be read gives no values and stays where it is.
+    /// </summary>
+    public static StoredSettings ReadOnly(string folder)
+    {
+        var settings = new StoredSettings(folder);
+        if (File.Exists(settings.path))
+            settings.Read(attempts: 1);
+        return settings;
     }
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
@@ -46,19 +67,43 @@ public sealed class StoredSettings
         return aside;
     }
 
-    void Read()
+    /// <summary>
+    /// Only contents that cannot be parsed are damage, to be set aside. A file that stays closed is no sign of damage: it is
+    /// left alone, and the run keeps to the defaults.
+    /// </summary>
+    void Read(int attempts)
     {
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            using var file = File.OpenRead(path);
-            using var document = JsonDocument.Parse(file);
-            foreach (var entry in document.RootElement.EnumerateObject())
-                values[entry.Name] = entry.Value.ToString();
-        }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException || SafeFile.IsRefusal(failure))
-        {
-            values.Clear();
-            SetFileAside();
+            try
+            {
+                using var file = File.OpenRead(path);
+                using var document = JsonDocument.Parse(file);
+                foreach (var entry in document.RootElement.EnumerateObject())
+                    values[entry.Name] = entry.Value.ToString();
+                return;
+            }
+            catch (Exception damage) when (damage is JsonException or InvalidOperationException)
+            {
+                values.Clear();
+                if (!keepsFileAsItIs)
+                    SetFileAside();
+                return;
+            }
+            catch (Exception refusal) when (SafeFile.IsRefusal(refusal))
+            {
+                values.Clear();
+                if (attempt < attempts)
+                {
+                    Thread.Sleep(OpeningPauseMilliseconds);
+                    continue;
+                }
+
+                if (!keepsFileAsItIs)
+                    log($"The stored settings could not be opened, so this run keeps to the defaults: {refusal.Message}");
+                keepsFileAsItIs = true;
+                return;
+            }
         }
     }
 
@@ -76,6 +121,9 @@ public sealed class StoredSettings
 
     void Write()
     {
+        if (keepsFileAsItIs)
+            return;
+
         var json = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(json, new JsonWriterOptions { Indented = true }))
         {

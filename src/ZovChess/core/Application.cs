@@ -9,6 +9,7 @@ public static class Application
     public const string Title = "Zov Chess";
 
     const string FirstScene = "loader";
+    const string FolderInUseScene = "folder in use";
 
     /// <summary>The settings of this build: addresses, identifiers and keys.</summary>
     public static IConfiguration Configuration { get; private set; } = null!;
@@ -30,8 +31,9 @@ public static class Application
             [nameof(Scene.menu)] = MenuScene.Build,
             [nameof(Scene.game)] = GameScene.Build,
             [nameof(Scene.game_online)] = GameScene.BuildOnline,
+            [FolderInUseScene] = Scenes.FolderInUseScene.Build,
         });
-        stage.LoadScene(FirstScene);
+        stage.LoadScene(stage.IsDataFolderInUse ? FolderInUseScene : FirstScene);
         return stage;
     }
 }

@@ -28,6 +28,9 @@ public sealed class HistoryManager : Component
 
     bool restoring;
 
+    /// <summary>Whether any reading has succeeded. Until then every press of the screen's buttons reads first.</summary>
+    bool hasRead;
+
     static SqliteManager Store => SqliteManager.instance;
 
     public void ExecuteQuery() => ShowPage(page);
@@ -47,14 +50,20 @@ public sealed class HistoryManager : Component
 
     public void OnPreviousPage() => TurnTo(page - 1);
 
-    public void OnClear() => confirmDialog.Show(L("All history data will be deleted!"), L("Message"), yes =>
+    public void OnClear()
     {
-        if (!yes)
-            return;
+        if (!hasRead)
+            ExecuteQuery();
 
-        Store.DeleteAllHistory();
-        ExecuteQuery();
-    });
+        confirmDialog.Show(L("All history data will be deleted!"), L("Message"), yes =>
+        {
+            if (!yes)
+                return;
+
+            Store.DeleteAllHistory();
+            ExecuteQuery();
+        });
+    }
 
     /// <summary>Until the history has been read, the screen claims neither games nor their absence.</summary>
     protected override void OnCreate()
@@ -74,7 +83,9 @@ public sealed class HistoryManager : Component
 
     void TurnTo(int wanted)
     {
-        if (wanted < 1 || (wanted > page && wanted > numOfPage))
+        if (!hasRead)
+            wanted = page;
+        else if (wanted < 1 || (wanted > page && wanted > numOfPage))
             return;
 
         ShowPage(wanted);
@@ -86,9 +97,14 @@ public sealed class HistoryManager : Component
     {
         string order = latest.IsOn ? "DESC" : "ASC";
         if (Store.GetPageAndCount<HistoryData>(wanted, recordSize, nameof(HistoryData.createDate), order) is not (var games, var count))
+        {
+            // A screen that has shown nothing yet offers its page buttons to try again.
+            if (!hasRead)
+                previous.Interactable = next.Interactable = true;
             return false;
+        }
 
-        page = wanted;
+        (page, hasRead) = (wanted, true);
         rows.ForEach(row => row.Node.Destroy());
         rows.Clear();
         foreach (var game in games)

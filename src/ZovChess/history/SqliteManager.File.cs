@@ -45,11 +45,17 @@ public sealed partial class SqliteManager
 
     static void Log(string line) => Host.Log(line.ReplaceLineEndings(" "));
 
+    static bool IsHeldElsewhere(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: raw.SQLITE_BUSY or raw.SQLITE_LOCKED };
+
     /// <summary>Runs an operation, on a new file if the old one turns out to be unreadable.</summary>
     /// <param name="verb">What the history could not be, should the operation fail.</param>
     /// <param name="writes">Whether the operation changes the file, and so must hold it alone.</param>
+    /// <param name="waitsForFile">
+    /// Whether the caller tries again later when another program holds the file: then that failure goes to the caller, unlogged.
+    /// </param>
     /// <returns>Whether the operation ran to its end.</returns>
-    bool Execute(string verb, Action<SqliteCommand> operation, bool writes = false)
+    bool Execute(string verb, Action<SqliteCommand> operation, bool writes = false, bool waitsForFile = false)
     {
         try
         {
@@ -66,7 +72,7 @@ public sealed partial class SqliteManager
 
             return true;
         }
-        catch (Exception failure)
+        catch (Exception failure) when (!(waitsForFile && IsHeldElsewhere(failure)))
         {
             Log($"The match history could not be {verb}: {failure.GetBaseException().Message}");
             return false;

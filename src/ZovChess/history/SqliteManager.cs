@@ -7,7 +7,7 @@ namespace ZovChess;
 public sealed partial class SqliteManager : MonoSingleton<SqliteManager>
 {
     public void SaveGameToDatabase(List<int> data, List<int> dataPlus, int status, int level, int whoMoveFirst) =>
-        InsertData(new HistoryData
+        Keep(new HistoryData
         {
             name = $"Match {Host.LocalNow:D}",
             data = string.Join(',', data),
@@ -18,11 +18,7 @@ public sealed partial class SqliteManager : MonoSingleton<SqliteManager>
             whoMoveFirst = whoMoveFirst,
         });
 
-    public void InsertData(object data) => Execute("written", command =>
-    {
-        RecordMapper.PrepareInsert(command, data);
-        command.ExecuteNonQuery();
-    }, writes: true);
+    public void InsertData(object data) => Insert(data);
 
     public int GetCount<T>()
     {
@@ -63,6 +59,12 @@ public sealed partial class SqliteManager : MonoSingleton<SqliteManager>
         command.CommandText = "DELETE FROM history";
         command.ExecuteNonQuery();
     }, writes: true);
+
+    void Insert(object data, bool waitsForFile = false) => Execute("written", command =>
+    {
+        RecordMapper.PrepareInsert(command, data);
+        command.ExecuteNonQuery();
+    }, writes: true, waitsForFile);
 
     static int Count<T>(SqliteCommand command)
     {

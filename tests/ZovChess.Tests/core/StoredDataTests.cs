@@ -74,6 +74,37 @@ public class StoredDataTests
     }
 
     [Fact]
+    public void AFileThatCannotBeOpenedIsNoDamageAndIsLeftAsItIs()
+    {
+        string file = "";
+        byte[] stored = [];
+        FileStream? anotherProgram = null;
+        using var game = TestGame.Start(new TestSetup
+        {
+            Stored = new() { ["neverRating"] = "1", ["lang"] = "vi" },
+            Data = data => data.music = true,
+            Files = folder =>
+            {
+                file = Path.Combine(folder, StoredSettings.FileName);
+                stored = File.ReadAllBytes(file);
+                anotherProgram = new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            },
+        });
+
+        Assert.True(game.Shows("Two players") && !game.Data.music);
+        game.Tap("Options");
+        game.Tap("Coordinates");
+        Assert.True(game.Data.showCoordinate);
+        Assert.Contains("could not be opened", Assert.Single(game.Log));
+
+        anotherProgram!.Dispose();
+        Assert.Equal(stored, File.ReadAllBytes(file));
+        Assert.False(File.Exists($"{file}.damaged"));
+        game.Relaunch();
+        Assert.True(game.Shows("Hai người chơi") && game.Data is { music: true, showCoordinate: false });
+    }
+
+    [Fact]
     public void PlayGoesOnWhenTheFolderCannotBeWritten()
     {
         using var game = TestGame.Start();

@@ -92,6 +92,66 @@ public class HistoryScreenTests
         Assert.Equal(("2/2", "Game 15-Game 1", true, false, true), Shown());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGameThatEndsUnderAPassingLockIsStoredOnceTheFileIsFree(bool lockOutlastsTheRun)
+    {
+        using var game = ResumeOneMoveBeforeMate();
+        var anotherProgram = HistoryFile.Lock(game.DataFolder);
+        game.Play("d8h4");
+        game.RunUntil(() => game.Shows("Review"));
+        game.Run(3);
+
+        if (lockOutlastsTheRun)
+        {
+            game.Stage.Quit();
+            anotherProgram.Dispose();
+            Assert.Contains("could not be stored", Assert.Single(game.Log));
+            Assert.Equal(0L, HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history"));
+            return;
+        }
+
+        // Tried again four times a second, the game is in the file within a quarter of a second of its freeing.
+        game.Load(Scene.menu);
+        anotherProgram.Dispose();
+        int frames = game.RunUntil(() => HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history") is 1L);
+        Assert.InRange(frames, 0, Stage.FramesPerSecond / 4 + 1);
+        game.Tap("History");
+        Assert.Equal("Win", Assert.Single(game.Stage.Find<HistoryManager>()!.rows).winOrLose.Text);
+        Assert.All(game.Log, line => Assert.StartsWith("The match history could not be read", line));
+    }
+
+    [Theory]
+    [InlineData("next")]
+    [InlineData("previous")]
+    [InlineData("Clear")]
+    [InlineData("History")]
+    public void AHistoryLockedAtItsFirstReadingIsReadAtTheNextPressOrShowing(string press)
+    {
+        IDisposable? anotherProgram = null;
+        using var game = TestGame.Start(new TestSetup
+        {
+            Files = folder =>
+            {
+                HistoryFile.Fill(folder, games: 45);
+                anotherProgram = HistoryFile.Lock(folder);
+            },
+        });
+        game.Tap("History");
+        var screen = game.Stage.Find<HistoryManager>()!;
+        Assert.Empty(screen.rows);
+        Assert.False(game.Shows("No games yet"));
+
+        anotherProgram!.Dispose();
+        if (press == "History")
+            game.Tap("back");
+        game.Tap(press);
+        if (press == "Clear")
+            game.Tap("No");
+        Assert.Equal(("1/2", "Game 45"), (screen.pageStatus.Text, screen.rows[0].matchName.Text));
+    }
+
     [Fact]
     public void PagesTurnInEitherOrderAndClearingAsksFirst()
     {
@@ -167,6 +227,13 @@ public class HistoryScreenTests
     /// <summary>Resumes a saved game one move before its end, so that the engine has no say.</summary>
     static TestGame MateTheEngineAsBlack(Action<string>? files = null)
     {
+        var game = ResumeOneMoveBeforeMate(files);
+        game.Play("d8h4");
+        return game;
+    }
+
+    static TestGame ResumeOneMoveBeforeMate(Action<string>? files = null)
+    {
         var saved = new SavedGameData
         {
             isMeMoveFirst = false,
@@ -176,7 +243,6 @@ public class HistoryScreenTests
         };
         var game = TestGame.Start(new TestSetup { Data = data => data.savedGame = saved, Files = files });
         game.Tap("Play the engine");
-        game.Play("d8h4");
         return game;
     }
 

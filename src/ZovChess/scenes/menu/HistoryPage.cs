@@ -22,6 +22,9 @@ static class HistoryPage
             confirmDialog = question,
         };
 
+        // Games may have been stored since the last reading, or the file may have been out of reach then.
+        menu.HistoryShown += history.ExecuteQuery;
+
         return Column(
             BackHeading("History", menu.OnBackButton).Holding(Button("Clear", "delete").OnClick(history.OnClear)),
             Layers(Scroll(list), history.emptyRecordView).Grow(),

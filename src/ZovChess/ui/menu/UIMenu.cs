@@ -27,6 +27,9 @@ public sealed class UIMenu : Component
 
     public required PolicyDialog PolicyDialog { get; init; }
 
+    /// <summary>The history page slides into view.</summary>
+    public event Action? HistoryShown;
+
     public void OnSinglePlay() => Start(ChessMode.SinglePlayer, "single_player", "single");
 
     public void On1vs1Play() => Start(ChessMode.TwoPlayer, "1 vs 1");
@@ -63,8 +66,11 @@ public sealed class UIMenu : Component
 
     public void OnHistory()
     {
-        if (Open(history))
-            Log("history");
+        if (!Open(history))
+            return;
+
+        Log("history");
+        HistoryShown?.Invoke();
     }
 
     public void OnLeaderboard()
