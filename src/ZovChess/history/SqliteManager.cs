@@ -54,11 +54,17 @@ public sealed partial class SqliteManager : MonoSingleton<SqliteManager>
         return read ? (records, count) : null;
     }
 
-    public void DeleteAllHistory() => Execute("cleared", command =>
+    /// <summary>Clears the history, and with it the games that still wait for the file.</summary>
+    public void DeleteAllHistory()
     {
-        command.CommandText = "DELETE FROM history";
-        command.ExecuteNonQuery();
-    }, writes: true);
+        bool cleared = Execute("cleared", command =>
+        {
+            command.CommandText = "DELETE FROM history";
+            command.ExecuteNonQuery();
+        }, writes: true);
+        if (cleared)
+            kept.Clear();
+    }
 
     void Insert(object data, bool waitsForFile = false) => Execute("written", command =>
     {

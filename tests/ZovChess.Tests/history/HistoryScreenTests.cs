@@ -122,6 +122,22 @@ public class HistoryScreenTests
         Assert.All(game.Log, line => Assert.StartsWith("The match history could not be read", line));
     }
 
+    [Fact]
+    public void AGameStillWaitingForTheFileGoesWithAHistoryThatIsCleared()
+    {
+        using var game = ResumeOneMoveBeforeMate();
+        var anotherProgram = HistoryFile.Lock(game.DataFolder);
+        game.Play("d8h4");
+        game.RunUntil(() => game.Shows("Review"));
+        game.Load(Scene.menu);
+
+        // The file comes free and is cleared before the waiting game's next try.
+        anotherProgram.Dispose();
+        SqliteManager.instance.DeleteAllHistory();
+        game.Run(2);
+        Assert.Equal(0L, HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history"));
+    }
+
     [Theory]
     [InlineData("next")]
     [InlineData("previous")]
