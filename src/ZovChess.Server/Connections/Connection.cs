@@ -36,8 +36,10 @@ sealed partial class Connection : IAsyncDisposable
     /// <summary>The sequence is walked later and on another thread, so it must not change.</summary>
     public void Send(params IEnumerable<BaseMessage> messages)
     {
+        // One send may be longer than the bound, such as the replay of a very long game, if nothing else waits.
         var bytes = BytesOf(messages);
-        var isWithin = Interlocked.Add(ref queuedBytes, bytes) <= outboxBytes && outbox.Writer.TryWrite(new(messages, bytes));
+        var queued = Interlocked.Add(ref queuedBytes, bytes);
+        var isWithin = (queued <= outboxBytes || queued == bytes) && outbox.Writer.TryWrite(new(messages, bytes));
         if (!isWithin && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), TimeSpan.Zero))
             refused(NotReading);
     }

@@ -18,12 +18,20 @@ static class FileLimit
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return null;
 
-        var resource = OperatingSystem.IsLinux() ? LinuxResource : MacResource;
-        if (GetLimit(resource, out var limit) != 0)
+        try
+        {
+            var resource = OperatingSystem.IsLinux() ? LinuxResource : MacResource;
+            if (GetLimit(resource, out var limit) != 0)
+                return null;
+            if (limit.Soft < limit.Hard && SetLimit(resource, limit with { Soft = limit.Hard }) == 0)
+                limit = limit with { Soft = limit.Hard };
+            return limit.Soft > long.MaxValue ? long.MaxValue : (long)limit.Soft;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without the usual C library: the server serves all the same, only without this guard.
             return null;
-        if (limit.Soft < limit.Hard && SetLimit(resource, limit with { Soft = limit.Hard }) == 0)
-            limit = limit with { Soft = limit.Hard };
-        return limit.Soft > long.MaxValue ? long.MaxValue : (long)limit.Soft;
+        }
     }
 
     [DllImport("libc", EntryPoint = "getrlimit")]

@@ -39,7 +39,7 @@ public sealed class OnlineSettings
     public int PlayersPerAddress { get; set; } = 1000;
 
     /// <summary>Bytes of messages that may wait for a client that does not read, after which it is cut off.</summary>
-    public int OutboxBytes { get; set; } = 256 * 1024;
+    public int OutboxBytes { get; set; } = 64 * 1024;
 
     /// <summary>Rooms made from one address that wait for a player at once.</summary>
     public int WaitingRoomsPerAddress { get; set; } = 100;
