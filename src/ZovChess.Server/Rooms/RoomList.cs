@@ -46,8 +46,10 @@ sealed class RoomList
     /// <summary>Sends the whole list, and from now on its changes.</summary>
     public void Watch(Session session, int amount)
     {
+        // Mostly nothing has gone since the client was last told, and then the shared rows go out as they are.
         var listed = Shown(amount);
-        session.Connection.Send([.. Gone(watchers.GetValueOrDefault(session)?.Rows ?? [], listed), .. listed]);
+        var before = watchers.GetValueOrDefault(session)?.Rows;
+        session.Connection.Send(before is null || before == listed ? listed : [.. Gone(before, listed), .. listed]);
         watchers[session] = new View(amount) { Rows = listed };
     }
 
