@@ -8,7 +8,7 @@ public class PlacesTests : ServerTest
 {
     const int PlayersPerAddress = 3;
 
-    /// <summary>Room for 40 connections: half of them may wait for a login, and all may be players.</summary>
+    /// <summary>Room for 40 connections: half of them may wait for a login, and the other half be past the upgrade.</summary>
     const int FileLimit = Capacity.OwnFiles + 40;
 
     readonly FakeTimeProvider clock = new();
