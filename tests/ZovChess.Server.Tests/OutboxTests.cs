@@ -36,8 +36,9 @@ public class OutboxTests : ServerTest
             await Create(await LogIn());
 
         // Each list goes into the system's buffers, until they are full, and then into the outbox. The client never asks
-        // more often than the game may.
+        // more often than the game may: the clock moves on only once the server has heard each second's requests.
         using var deaf = await RawLine.Upgrade(Server.Url, isDeaf: true);
+        var heard = Server.RequestCount + 1;
         await deaf.Send(new LoginMessage { UserName = Settings.UserName, Password = Settings.Password }.ToBytes(Settings.Key)!);
         var request = new RequestRoomMessage { roomAmount = RoomCount }.ToBytes(Settings.Key)!;
         try
@@ -46,8 +47,9 @@ public class OutboxTests : ServerTest
             {
                 for (var asked = 0; asked < Limits.RoomListsPerSecond; asked++)
                     await deaf.Send(request);
+                heard += Limits.RoomListsPerSecond;
+                await Until(() => Server.RequestCount >= heard || IsCutOff());
                 clock.Advance(TimeSpan.FromSeconds(1));
-                await Task.Delay(TimeSpan.FromMilliseconds(1), CancellationToken.None);
             }
         }
         catch (SocketException)

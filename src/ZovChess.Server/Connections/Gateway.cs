@@ -10,9 +10,13 @@ sealed class Gateway(
     Lobby lobby, Doorman doorman, Capacity capacity, RefusalLog refusals, OnlineSettings settings, IHostApplicationLifetime lifetime)
 {
     int connectionCount;
+    long requestCount;
 
     /// <summary>Past the upgrade, logged in or not.</summary>
     public int ConnectionCount => Volatile.Read(ref connectionCount);
+
+    /// <summary>Requests handed to the lobby so far.</summary>
+    public long RequestCount => Interlocked.Read(ref requestCount);
 
     public async Task ServeAsync(HttpContext context)
     {
@@ -61,7 +65,10 @@ sealed class Gateway(
         try
         {
             while (await connection.ReceiveAsync() is { } request)
+            {
                 lobby.Handle(session, request);
+                Interlocked.Increment(ref requestCount);
+            }
         }
         finally
         {

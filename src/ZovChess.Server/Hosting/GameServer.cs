@@ -43,6 +43,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Connections past the upgrade.</summary>
     internal int UpgradedCount => app.Services.GetRequiredService<Gateway>().ConnectionCount;
 
+    /// <summary>Requests answered so far.</summary>
+    internal long RequestCount => app.Services.GetRequiredService<Gateway>().RequestCount;
+
     internal Capacity Capacity => app.Services.GetRequiredService<Capacity>();
 
     /// <summary>
