@@ -39,6 +39,7 @@ public class FrameLayoutTests
     public void TheClientReadsWhatTheServerWrites() => Assert.All(Replies, reply =>
     {
         Assert.Equal(reply.Frame, reply.Message.ToReplyBytes(Key));
+        Assert.Equal(reply.Frame.Length, reply.Message.GetReplyLength());
         Assert.Equal(reply.Message, BaseMessage.ParseBytesMessage(reply.Frame, Key));
     });
 

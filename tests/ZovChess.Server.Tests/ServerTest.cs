@@ -1,9 +1,11 @@
+using System.Net;
+
 namespace ZovChess.Server.Tests;
 
 /// <summary>Gives each test a server of its own.</summary>
 public abstract class ServerTest : IAsyncLifetime
 {
-    protected static readonly OnlineSettings Settings = new() { Key = "the key of tests", UserName = "tester", Password = "pw" };
+    internal static readonly OnlineSettings Settings = new() { Key = "the key of tests", UserName = "tester", Password = "pw" };
 
     readonly List<TestClient> clients = [];
     readonly HashSet<string> roomIds = [];
@@ -34,20 +36,23 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected static MakeMoveMessage Move(string text) => OnlineMove.Parse(text).ToMessage();
 
+    /// <summary>Another address of this machine, as the limits count it.</summary>
+    internal static IPAddress Loopback(int number) => new([127, 0, (byte)(number >> 8), (byte)number]);
+
     /// <summary>A stopping server waits for each client to answer its close.</summary>
     protected void DropClients() => clients.ForEach(client => client.Dispose());
 
-    protected async Task<TestClient> Connect(GameServer? server = null, OnlineSettings? settings = null)
+    protected async Task<TestClient> Connect(GameServer? server = null, OnlineSettings? settings = null, IPAddress? from = null)
     {
-        var client = new TestClient(settings ?? Settings);
+        var client = new TestClient(settings ?? Settings, from);
         clients.Add(client);
         await client.Connect((server ?? Server).Url);
         return client;
     }
 
-    protected async Task<TestClient> LogIn()
+    protected async Task<TestClient> LogIn(IPAddress? from = null)
     {
-        var client = await Connect();
+        var client = await Connect(from: from);
         Assert.Equal(ResultCode.Success, await client.LogIn());
         return client;
     }

@@ -1,9 +1,11 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 
 namespace ZovChess.Server.Tests;
 
-/// <summary>A client on a real socket.</summary>
-public sealed class TestClient(OnlineSettings settings) : IDisposable
+/// <summary>A client on a real socket, from 127.0.0.1 or another loopback address.</summary>
+public sealed class TestClient(OnlineSettings settings, IPAddress? from = null) : IDisposable
 {
     readonly ClientWebSocket socket = new() { Options = { Proxy = null } };
 
@@ -12,7 +14,29 @@ public sealed class TestClient(OnlineSettings settings) : IDisposable
 
     public string Id { get; private set; } = "";
 
-    public Task Connect(Uri url) => socket.ConnectAsync(url, patience.Token);
+    public Task Connect(Uri url) =>
+        from is null ? socket.ConnectAsync(url, patience.Token) : socket.ConnectAsync(url, From(from), patience.Token);
+
+    /// <summary>Opens its connections from the address. All of 127.0.0.0/8 is this machine's own.</summary>
+    public static HttpMessageInvoker From(IPAddress address) => new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        ConnectCallback = async (context, cancellation) =>
+        {
+            var line = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                line.Bind(new IPEndPoint(address, 0));
+                await line.ConnectAsync(context.DnsEndPoint, cancellation);
+                return new NetworkStream(line, ownsSocket: true);
+            }
+            catch
+            {
+                line.Dispose();
+                throw;
+            }
+        },
+    });
 
     public Task Send(BaseMessage message) => Send(message.ToBytes(settings.Key)!);
 

@@ -20,4 +20,7 @@ public static class CloseReason
 
     /// <summary>What the longest waiting of the connections without a login is told when too many wait.</summary>
     public const string TooManyWithoutLogin = "Too many connections without a login";
+
+    /// <summary>What a right login is told when its address already has as many players as it may.</summary>
+    public const string TooManyPlayersFromAddress = "Too many players from one address";
 }

@@ -24,6 +24,17 @@ public abstract partial record BaseMessage
         return layout.Read(body);
     }
 
+    const int CipherBlock = 16;
+
+    /// <summary>The length of <see cref="ToReplyBytes"/>, found without encrypting anything.</summary>
+    public int GetReplyLength() =>
+        MessageLayout.Of(GetType()) is { Header.IncomingFlag: not 0 } layout
+            ? Frame.HeaderLength + (layout.Header.WillEncrypt && layout.BodyLength > 0
+                // PKCS#7 always pads, by a whole block when the body fills its last one.
+                ? (layout.BodyLength / CipherBlock + 1) * CipherBlock
+                : layout.BodyLength)
+            : throw new InvalidOperationException($"No client can read a {GetType().Name}.");
+
     /// <summary>The frame that the server sends.</summary>
     public byte[] ToReplyBytes(string key) =>
         MessageLayout.Of(GetType()) is { Header.IncomingFlag: not 0 } layout

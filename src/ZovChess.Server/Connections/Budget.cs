@@ -1,7 +1,7 @@
 namespace ZovChess.Server;
 
 /// <summary>How much more a client may send: a burst, which fills up again at a steady rate.</summary>
-sealed class Budget(int burst, int perSecond, TimeProvider clock)
+sealed class Budget(int burst, double perSecond, TimeProvider clock)
 {
     double left = burst;
     long lastSpent = clock.GetTimestamp();

@@ -13,16 +13,20 @@ sealed partial class Connection : IAsyncDisposable
     readonly string key;
     readonly Task sending;
     readonly CancellationTokenSource cutOff = new();
-    readonly Channel<IEnumerable<BaseMessage>> outbox = Channel.CreateBounded<IEnumerable<BaseMessage>>(Limits.PendingSends);
+    readonly Channel<Batch> outbox = Channel.CreateBounded<Batch>(Limits.PendingSends);
     readonly Action<string> refused;
+    readonly int outboxBytes;
 
     Farewell? farewell;
+    long queuedBytes;
 
+    /// <param name="outboxBytes">What may wait to be sent, in the bytes of the frames.</param>
     /// <param name="refused">Told why, whenever this end gives up on the client.</param>
-    public Connection(WebSocket socket, string key, Action<string>? refused = null)
+    public Connection(WebSocket socket, string key, int outboxBytes = int.MaxValue, Action<string>? refused = null)
     {
         this.socket = socket;
         this.key = key;
+        this.outboxBytes = outboxBytes;
         this.refused = refused ?? (_ => { });
         sending = SendAllAsync();
     }
@@ -32,7 +36,11 @@ sealed partial class Connection : IAsyncDisposable
     /// <summary>The sequence is walked later and on another thread, so it must not change.</summary>
     public void Send(params IEnumerable<BaseMessage> messages)
     {
-        if (!outbox.Writer.TryWrite(messages) && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), TimeSpan.Zero))
+        // One send may be longer than the bound, such as the replay of a very long game, if nothing else waits.
+        var bytes = BytesOf(messages);
+        var queued = Interlocked.Add(ref queuedBytes, bytes);
+        var isWithin = (queued <= outboxBytes || queued == bytes) && outbox.Writer.TryWrite(new(messages, bytes));
+        if (!isWithin && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), TimeSpan.Zero))
             refused(NotReading);
     }
 
@@ -51,9 +59,9 @@ sealed partial class Connection : IAsyncDisposable
     /// The close of a connection that has not logged in. Its answer is awaited only briefly: a crowd that never answers
     /// would otherwise hold a socket for every one of its closes.
     /// </summary>
-    public void Dismiss(string reason)
+    public void Dismiss(string reason, TimeSpan linger)
     {
-        var how = new Farewell(WebSocketCloseStatus.PolicyViolation, reason) { Linger = Limits.StrangerCloseTimeout };
+        var how = new Farewell(WebSocketCloseStatus.PolicyViolation, reason) { Linger = linger };
         if (Close(how, Limits.CloseTimeout))
             refused(reason);
     }
@@ -67,6 +75,14 @@ sealed partial class Connection : IAsyncDisposable
     }
 
     public static bool IsLost(Exception error) => error is WebSocketException or OperationCanceledException or IOException;
+
+    /// <summary>A sequence too long to walk here is taken at the longest that a message may be.</summary>
+    static long BytesOf(IEnumerable<BaseMessage> messages) => messages switch
+    {
+        ISized sized => sized.ReplyBytes,
+        _ when messages.TryGetNonEnumeratedCount(out var count) && count > Limits.PendingSends => (long)count * Limits.MessageBytes,
+        _ => messages.Sum(message => (long)message.GetReplyLength()),
+    };
 
     /// <summary>False when the connection was already closing.</summary>
     bool Close(Farewell how, TimeSpan grace)
@@ -84,10 +100,11 @@ sealed partial class Connection : IAsyncDisposable
     {
         try
         {
-            await foreach (var messages in outbox.Reader.ReadAllAsync())
+            await foreach (var (messages, bytes) in outbox.Reader.ReadAllAsync())
             {
                 foreach (var message in messages)
                     await socket.SendAsync(message.ToReplyBytes(key), WebSocketMessageType.Binary, true, cutOff.Token);
+                Interlocked.Add(ref queuedBytes, -bytes);
             }
             await socket.CloseOutputAsync(farewell!.Status, farewell.Reason, cutOff.Token);
             if (farewell.Linger < Limits.CloseTimeout)
@@ -98,6 +115,14 @@ sealed partial class Connection : IAsyncDisposable
             socket.Abort();
         }
     }
+
+    /// <summary>Messages whose length is known without walking them.</summary>
+    public interface ISized
+    {
+        int ReplyBytes { get; }
+    }
+
+    readonly record struct Batch(IEnumerable<BaseMessage> Messages, long Bytes);
 
     sealed record Farewell(WebSocketCloseStatus Status, string? Reason)
     {

@@ -1,20 +1,22 @@
 using System.Net.WebSockets;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Hosting;
 
 namespace ZovChess.Server;
 
 /// <summary>Accepts WebSockets and hands their requests to the lobby.</summary>
 sealed class Gateway(
-    Lobby lobby, Doorman doorman, RefusalLog refusals, OnlineSettings settings, IHostApplicationLifetime lifetime)
+    Lobby lobby, Doorman doorman, Capacity capacity, RefusalLog refusals, OnlineSettings settings, IHostApplicationLifetime lifetime)
 {
-    /// <summary>What the log says when the players have taken every place.</summary>
-    const string Full = "Server full";
-
     int connectionCount;
-    int playerCount;
+    long requestCount;
 
+    /// <summary>Past the upgrade, logged in or not.</summary>
     public int ConnectionCount => Volatile.Read(ref connectionCount);
+
+    /// <summary>Requests handed to the lobby so far.</summary>
+    public long RequestCount => Interlocked.Read(ref requestCount);
 
     public async Task ServeAsync(HttpContext context)
     {
@@ -22,16 +24,26 @@ sealed class Gateway(
             context.Response.StatusCode = StatusCodes.Status404NotFound;
         else if (!context.WebSockets.IsWebSocketRequest)
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
-        else if (Volatile.Read(ref playerCount) >= Limits.Players)
+        else if (Interlocked.Increment(ref connectionCount) > capacity.Players)
         {
+            Interlocked.Decrement(ref connectionCount);
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            refusals.Note(Address.Of(context.Connection.RemoteIpAddress), Full);
+            refusals.Note(Address.Of(context.Connection.RemoteIpAddress), Entrance.Full);
         }
         else
-            await ConverseAsync(context);
+        {
+            try
+            {
+                await ConverseAsync(context, context.Features.GetRequiredFeature<Doorman.Arrival>());
+            }
+            finally
+            {
+                Interlocked.Decrement(ref connectionCount);
+            }
+        }
     }
 
-    async Task ConverseAsync(HttpContext context)
+    async Task ConverseAsync(HttpContext context, Doorman.Arrival arrival)
     {
         WebSocket socket;
         try
@@ -44,35 +56,22 @@ sealed class Gateway(
             return;
         }
 
-        var address = Address.Of(context.Connection.RemoteIpAddress);
-        await using var connection = new Connection(socket, settings.Key, reason => refusals.Note(address, reason));
+        await using var connection = new Connection(
+            socket, settings.Key, settings.OutboxBytes, reason => refusals.Note(arrival.Address, reason));
         using var onStop = lifetime.ApplicationStopping.Register(
             () => connection.Close(CloseReason.ServerStopping, WebSocketCloseStatus.EndpointUnavailable));
-        var session = new Session(connection, address);
-        var arrival = doorman.Admit(connection, address);
-        var isPlayer = false;
-
-        Interlocked.Increment(ref connectionCount);
+        var session = new Session(connection, arrival);
+        doorman.Upgraded(arrival, connection);
         try
         {
             while (await connection.ReceiveAsync() is { } request)
             {
                 lobby.Handle(session, request);
-                if (!isPlayer && session.IsLoggedIn && doorman.Release(arrival))
-                {
-                    isPlayer = true;
-                    Interlocked.Increment(ref playerCount);
-                }
+                Interlocked.Increment(ref requestCount);
             }
         }
         finally
         {
-            Interlocked.Decrement(ref connectionCount);
-            if (isPlayer)
-                Interlocked.Decrement(ref playerCount);
-            else
-                doorman.Release(arrival);
-
             // When the server stops, everybody is to hear that, and not that the opponent has left.
             if (!lifetime.ApplicationStopping.IsCancellationRequested)
                 lobby.Disconnect(session);

@@ -3,7 +3,7 @@ namespace ZovChess.Server;
 /// <summary>What one client may cost. A player never comes near any of these.</summary>
 static class Limits
 {
-    /// <summary>Connections that have logged in. Those that have not are held apart, by <see cref="Doorman"/>.</summary>
+    /// <summary>Connections past the upgrade, logged in or not. Those that have not logged in are also held by <see cref="Doorman"/>.</summary>
     public const int Players = 10_000;
 
     /// <summary>The longest frame of the protocol has 132 bytes.</summary>
@@ -11,6 +11,10 @@ static class Limits
 
     public const int MessageBurst = 1000;
     public const int MessagesPerSecond = 50;
+
+    /// <summary>The game asks for the list once each time it comes to the lobby.</summary>
+    public const int RoomListBurst = 10;
+    public const int RoomListsPerSecond = 5;
 
     public const int ByteBurst = 256 * 1024;
     public const int BytesPerSecond = 16 * 1024;

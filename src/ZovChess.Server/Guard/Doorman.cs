@@ -1,24 +1,31 @@
 namespace ZovChess.Server;
 
 /// <summary>
-/// Keeps the connections that have not logged in within bounds. None is refused for their sake: a newcomer takes the
-/// place of the one that has waited longest, from its own address first. That one still has a moment to log in, since a
-/// crowd that comes back as fast as it is closed can otherwise overtake a player's login on its way. So a crowd that
-/// never logs in can only push itself out, while a player, who logs in at once, gets through it.
+/// Keeps the connections that have not logged in within bounds, from the moment each is accepted to its last byte. None is
+/// refused for their sake: a newcomer takes the place of the one that has waited longest, from its own address first. That
+/// one still has a moment to log in, since a crowd that comes back as fast as it is closed can otherwise overtake a player's
+/// login on its way. So a crowd that never logs in can only push itself out, while a player, who logs in at once, gets
+/// through it.
 /// </summary>
-sealed class Doorman(OnlineSettings settings, TimeProvider clock)
+/// <remarks>
+/// A place is held in line, then on notice, then while the close is said: a tenth of the places is kept for each of the
+/// last two. When more are on notice, the notice of the longest on it is cut short; when more are closing, the longest
+/// closing is cut off without a word. So however fast a crowd comes, it never holds more sockets than there are places.
+/// </remarks>
+sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
 {
     /// <summary>How long a connection that has been pushed out may still log in.</summary>
     public static readonly TimeSpan Notice = TimeSpan.FromSeconds(0.5);
 
-    readonly Lock gate = new();
+    /// <summary>One in this many places is for those on notice, and as many for those being closed.</summary>
+    public const int NoticeShare = 10;
 
-    // Both oldest first.
-    readonly LinkedList<Arrival> everyone = [];
-    readonly Dictionary<string, LinkedList<Arrival>> byAddress = [];
+    readonly Lock gate = new();
+    readonly Places everyone = new(capacity.Waiting);
+    readonly Dictionary<string, Places> byAddress = [];
     int admitted;
 
-    /// <summary>Those that wait in line, without those that have been given notice.</summary>
+    /// <summary>All that are held: in line, on notice or being closed.</summary>
     public int Count
     {
         get
@@ -32,45 +39,79 @@ sealed class Doorman(OnlineSettings settings, TimeProvider clock)
     public int Admitted => Volatile.Read(ref admitted);
 
     /// <summary>Starts the time within which the connection must log in.</summary>
-    public Arrival Admit(Connection connection, string address)
+    /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
+    public Arrival Admit(string address, Action abort)
     {
-        var arrival = new Arrival(connection, address);
+        var arrival = new Arrival(address, abort);
+        List<(Arrival Arrival, string? Reason)> closes = [];
         lock (gate)
         {
             if (!byAddress.TryGetValue(address, out var own))
-                byAddress[address] = own = [];
+                byAddress[address] = own = new Places(capacity.WaitingPerAddress);
+            arrival.Own = own;
 
-            var displaced = own.Count >= settings.WaitingConnectionsPerAddress ? own.First!.Value
-                : everyone.Count >= settings.WaitingConnections ? everyone.First!.Value
-                : null;
-            if (displaced is not null)
-            {
-                Remove(displaced);
-                displaced.IsOnNotice = true;
-                Time(displaced, Notice, CloseReason.TooManyWithoutLogin);
-            }
-
-            arrival.InLine = everyone.AddLast(arrival);
-            arrival.InOwnLine = own.AddLast(arrival);
+            if (own.IsLineFull)
+                GiveNotice(own.Line.First!.Value);
+            if (everyone.IsLineFull)
+                GiveNotice(everyone.Line.First!.Value);
+            Move(arrival, Place.InLine);
             Time(arrival, settings.LoginTimeout, CloseReason.NoLoginInTime);
             admitted++;
+
+            MakeRoom(own, closes);
+            MakeRoom(everyone, closes);
         }
+        foreach (var (cut, reason) in closes)
+            cut.Close(reason, refusals);
         return arrival;
     }
 
-    /// <summary>Lets the connection stay without a login. False if it had already left, or been shown out.</summary>
+    /// <summary>From now on the connection is closed with a reason that its client can read.</summary>
+    public void Upgraded(Arrival arrival, Connection connection)
+    {
+        lock (gate)
+            arrival.Connection = connection;
+    }
+
+    /// <summary>Lets the connection stay without a login. False if it is being shown out, or has gone.</summary>
     public bool Release(Arrival arrival)
     {
         lock (gate)
         {
-            if (arrival.InLine is not null)
-                Remove(arrival);
-            else if (!arrival.IsOnNotice)
+            if (arrival.Place is not (Place.InLine or Place.OnNotice))
                 return false;
-
-            arrival.IsOnNotice = false;
-            arrival.Timer?.Dispose();
+            Move(arrival, Place.None);
             return true;
+        }
+    }
+
+    /// <summary>The connection has sent its last byte.</summary>
+    public void Depart(Arrival arrival)
+    {
+        lock (gate)
+            Move(arrival, Place.None);
+    }
+
+    void GiveNotice(Arrival arrival)
+    {
+        Move(arrival, Place.OnNotice);
+        Time(arrival, Notice, CloseReason.TooManyWithoutLogin);
+    }
+
+    /// <summary>Cuts short the notices, and then the closes, that take more than their share.</summary>
+    void MakeRoom(Places places, List<(Arrival, string?)> closes)
+    {
+        while (places.OnNotice.Count > places.Share)
+        {
+            var cut = places.OnNotice.First!.Value;
+            Move(cut, Place.Closing);
+            closes.Add((cut, CloseReason.TooManyWithoutLogin));
+        }
+        while (places.Closing.Count > places.Share)
+        {
+            var cut = places.Closing.First!.Value;
+            Move(cut, Place.None);
+            closes.Add((cut, null));
         }
     }
 
@@ -82,33 +123,111 @@ sealed class Doorman(OnlineSettings settings, TimeProvider clock)
 
     void Dismiss(Arrival arrival, string reason)
     {
-        if (Release(arrival))
-            arrival.Connection.Dismiss(reason);
+        List<(Arrival Arrival, string? Reason)> closes = [(arrival, reason)];
+        lock (gate)
+        {
+            if (arrival.Place is not (Place.InLine or Place.OnNotice))
+                return;
+            Move(arrival, Place.Closing);
+            MakeRoom(arrival.Own!, closes);
+            MakeRoom(everyone, closes);
+        }
+        foreach (var (cut, why) in closes)
+            cut.Close(why, refusals);
     }
 
-    void Remove(Arrival arrival)
+    /// <summary>Takes the arrival out of the lines it stands in, and into those of its new place.</summary>
+    void Move(Arrival arrival, Place place)
     {
-        everyone.Remove(arrival.InLine!);
-        var own = arrival.InOwnLine!.List!;
-        own.Remove(arrival.InOwnLine);
-        if (own.Count == 0)
-            byAddress.Remove(arrival.Address);
-        arrival.InLine = arrival.InOwnLine = null;
+        if (arrival.Place != Place.None)
+        {
+            arrival.InAll.List!.Remove(arrival.InAll);
+            arrival.InOwn.List!.Remove(arrival.InOwn);
+        }
+        arrival.Place = place;
+        if (place == Place.None)
+        {
+            arrival.Timer?.Dispose();
+            if (arrival.Own is { Count: 0 } own && byAddress.GetValueOrDefault(arrival.Address) == own)
+                byAddress.Remove(arrival.Address);
+            return;
+        }
+        everyone.LineOf(place).AddLast(arrival.InAll);
+        arrival.Own!.LineOf(place).AddLast(arrival.InOwn);
     }
 
-    public sealed class Arrival(Connection connection, string address)
+    internal enum Place
     {
-        public Connection Connection { get; } = connection;
+        None,
+        InLine,
+        OnNotice,
+        Closing,
+    }
 
-        public string Address { get; } = address;
+    /// <summary>The places of all, or of one address. Each line is oldest first.</summary>
+    internal sealed class Places(int places)
+    {
+        public LinkedList<Arrival> Line { get; } = [];
 
-        internal LinkedListNode<Arrival>? InLine { get; set; }
+        public LinkedList<Arrival> OnNotice { get; } = [];
 
-        internal LinkedListNode<Arrival>? InOwnLine { get; set; }
+        public LinkedList<Arrival> Closing { get; } = [];
 
-        /// <summary>Pushed out of the line, and about to be closed unless it logs in first.</summary>
-        internal bool IsOnNotice { get; set; }
+        /// <summary>The places kept for those on notice, and for those being closed.</summary>
+        public int Share { get; } = places / NoticeShare;
+
+        public int Count => Line.Count + OnNotice.Count + Closing.Count;
+
+        public bool IsLineFull => Line.Count >= places - 2 * Share;
+
+        public LinkedList<Arrival> LineOf(Place place) => place switch
+        {
+            Place.InLine => Line,
+            Place.OnNotice => OnNotice,
+            _ => Closing,
+        };
+    }
+
+    public sealed class Arrival
+    {
+        readonly Action abort;
+
+        internal Arrival(string address, Action abort)
+        {
+            Address = address;
+            this.abort = abort;
+            InAll = new(this);
+            InOwn = new(this);
+        }
+
+        public string Address { get; }
+
+        internal Connection? Connection { get; set; }
+
+        internal Places? Own { get; set; }
+
+        internal Place Place { get; set; }
+
+        internal LinkedListNode<Arrival> InAll { get; }
+
+        internal LinkedListNode<Arrival> InOwn { get; }
 
         internal ITimer? Timer { get; set; }
+
+        /// <summary>
+        /// Says the reason where the client can read it, or else cuts the connection off. Outside the lock: closing may
+        /// call back at once.
+        /// </summary>
+        internal void Close(string? reason, RefusalLog refusals)
+        {
+            if (reason is not null && Connection is { } connection)
+                connection.Dismiss(reason, Limits.StrangerCloseTimeout);
+            else
+            {
+                abort();
+                if (reason is not null)
+                    refusals.Note(Address, reason);
+            }
+        }
     }
 }

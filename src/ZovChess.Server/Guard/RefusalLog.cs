@@ -20,6 +20,7 @@ sealed class RefusalLog(ILogger<RefusalLog> log, TimeProvider clock) : Backgroun
 
     readonly Lock gate = new();
     readonly Dictionary<string, Tally> tallies = [];
+    readonly Tally acceptFailures = new();
     int linesAtOnce;
 
     public void Note(string address, string reason)
@@ -42,6 +43,21 @@ sealed class RefusalLog(ILogger<RefusalLog> log, TimeProvider clock) : Backgroun
         }
     }
 
+    /// <summary>A connection that could not even be accepted. The first of each period is written out at once.</summary>
+    public void NoteAcceptFailure(string reason)
+    {
+        lock (gate)
+        {
+            if (!acceptFailures.IsAnnounced)
+            {
+                acceptFailures.IsAnnounced = true;
+                log.LogWarning("Could not accept a connection, and will try again shortly: {Reason}", reason);
+                return;
+            }
+            acceptFailures.Reasons[reason] = acceptFailures.Reasons.GetValueOrDefault(reason) + 1;
+        }
+    }
+
     /// <summary>Writes the sums of the period that has passed, before any line of the next.</summary>
     public void Flush()
     {
@@ -52,18 +68,29 @@ sealed class RefusalLog(ILogger<RefusalLog> log, TimeProvider clock) : Backgroun
             tallies.Clear();
             linesAtOnce = 0;
             Write(counted);
+
+            if (acceptFailures.Count > 0)
+            {
+                log.LogWarning("Could not accept {Count} more connections in the last {Seconds} s: {Reasons}",
+                    Number(acceptFailures.Count), Seconds, Reasons(acceptFailures));
+            }
+            acceptFailures.Reasons.Clear();
+            acceptFailures.IsAnnounced = false;
         }
     }
 
+    static string Seconds => Period.TotalSeconds.ToString(CultureInfo.InvariantCulture);
+
+    static string Reasons(Tally tally) =>
+        string.Join(", ", tally.Reasons.OrderByDescending(entry => entry.Value).Select(entry => $"{Number(entry.Value)} \"{entry.Key}\""));
+
     void Write(List<(string Address, Tally Tally)> counted)
     {
-        var seconds = Period.TotalSeconds.ToString(CultureInfo.InvariantCulture);
+        var seconds = Seconds;
         foreach (var (address, tally) in counted.Take(AddressesNamed))
         {
-            var reasons = string.Join(", ", tally.Reasons.OrderByDescending(entry => entry.Value)
-                .Select(entry => $"{Number(entry.Value)} \"{entry.Key}\""));
             log.LogWarning("Refused {Count} {More}connections from {Address} in the last {Seconds} s: {Reasons}",
-                Number(tally.Count), tally.IsAnnounced ? "more " : "", address, seconds, reasons);
+                Number(tally.Count), tally.IsAnnounced ? "more " : "", address, seconds, Reasons(tally));
         }
 
         var others = counted.Skip(AddressesNamed).ToList();

@@ -8,17 +8,11 @@ namespace ZovChess.Server;
 /// </summary>
 static class ExposureWarning
 {
-    // The values in the settings files of game and server, which anybody can read.
-    const string PublicKey = "ZovChessLocalKey";
-    const string PublicUserName = "zov";
-    const string PublicPassword = "123";
-
     /// <summary>The line to write at start, if any.</summary>
     public static string? For(IEnumerable<string> urls, OnlineSettings settings)
     {
         var reachable = urls.Where(IsBeyondLoopback).ToList();
-        var isPublic = settings.Key == PublicKey || (settings.UserName, settings.Password) == (PublicUserName, PublicPassword);
-        if (reachable.Count == 0 || !isPublic)
+        if (reachable.Count == 0 || !PublicLogin.IsUsedBy(settings))
             return null;
 
         return $"Listening on {string.Join(", ", reachable)} with the public key or login that ships with the game: anyone "

@@ -1,5 +1,6 @@
 using System.Net;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration;
@@ -14,6 +15,9 @@ namespace ZovChess.Server;
 /// <summary>The game server, as a program of its own or inside another process.</summary>
 public sealed class GameServer : IAsyncDisposable
 {
+    /// <summary>Whose account of a failed start would repeat, with all its stack, what the program says in one line.</summary>
+    const string HostCategory = "Microsoft.Extensions.Hosting.Internal.Host";
+
     readonly WebApplication app;
 
     GameServer(WebApplication app)
@@ -24,21 +28,37 @@ public sealed class GameServer : IAsyncDisposable
 
     public Uri Url { get; }
 
-    /// <summary>Connections that have yet to log in.</summary>
+    /// <summary>Connections that have yet to log in, and those being shown out.</summary>
     internal int WaitingCount => app.Services.GetRequiredService<Doorman>().Count;
 
     /// <summary>Wrong logins so far.</summary>
     internal int FailedLoginCount => app.Services.GetRequiredService<LoginGuard>().Counted;
 
+    /// <summary>Logins that wait for their turn to be answered.</summary>
+    internal int LoginsInLine => app.Services.GetRequiredService<LoginGuard>().InLine;
+
     /// <summary>Connections that have come so far.</summary>
     internal int ArrivalCount => app.Services.GetRequiredService<Doorman>().Admitted;
+
+    /// <summary>Connections past the upgrade.</summary>
+    internal int UpgradedCount => app.Services.GetRequiredService<Gateway>().ConnectionCount;
+
+    /// <summary>Requests answered so far.</summary>
+    internal long RequestCount => app.Services.GetRequiredService<Gateway>().RequestCount;
+
+    internal Capacity Capacity => app.Services.GetRequiredService<Capacity>();
 
     /// <summary>
     /// Starts a server in this process, on a free loopback port unless one is given. It is silent unless given a log, and
     /// keeps time by the clock it is given.
     /// </summary>
-    public static async Task<GameServer> StartAsync(
-        OnlineSettings settings, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null)
+    public static Task<GameServer> StartAsync(
+        OnlineSettings settings, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null) =>
+        StartWithFileLimitAsync(settings, FileLimit.RaiseAndRead(), port, clock, log);
+
+    /// <summary>The same, bounded as if the process could open only so many files.</summary>
+    internal static async Task<GameServer> StartWithFileLimitAsync(
+        OnlineSettings settings, long? fileLimit, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null)
     {
         var builder = CreateBuilder();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
@@ -48,7 +68,7 @@ public sealed class GameServer : IAsyncDisposable
         if (log is not null)
             builder.Logging.AddProvider(log);
 
-        var app = Build(builder, settings);
+        var app = Build(builder, settings, fileLimit);
         await app.StartAsync();
         return new GameServer(app);
     }
@@ -63,17 +83,22 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Serves until the process is told to stop.</summary>
     internal static Task RunAsync(string[] args)
     {
+        var fileLimit = FileLimit.RaiseAndRead();
         var builder = CreateBuilder();
         var configuration = builder.Configuration;
         configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
-        builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true);
+        var isStarting = true;
+        builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
+            .AddFilter(HostCategory, level => level >= LogLevel.Information && !(Volatile.Read(ref isStarting) && level >= LogLevel.Error));
         builder.Services.AddHostedService<MemoryTrimmer>();
 
-        var settings = configuration.GetSection("Online").Get<OnlineSettings>() ?? new();
-        var app = Build(builder, settings);
+        var settings = PublicLogin.Settings();
+        configuration.GetSection("Online").Bind(settings);
+        var app = Build(builder, settings, fileLimit);
         app.Lifetime.ApplicationStarted.Register(() =>
         {
+            Volatile.Write(ref isStarting, false);
             if (ExposureWarning.For(app.Urls, settings) is { } warning)
                 app.Services.GetRequiredService<ILogger<GameServer>>().LogWarning("{Warning}", warning);
         });
@@ -85,22 +110,31 @@ public sealed class GameServer : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrel(kestrel =>
         {
-            // Over HTTP/2 a WebSocket is no upgrade, and would get past both the limit and the meter.
-            kestrel.ConfigureEndpointDefaults(endpoint => endpoint.Protocols = HttpProtocols.Http1);
+            kestrel.ConfigureEndpointDefaults(endpoint =>
+            {
+                // Over HTTP/2 a WebSocket is no upgrade, and would get past both the limit and the meter.
+                endpoint.Protocols = HttpProtocols.Http1;
+                endpoint.Use(next =>
+                {
+                    var entrance = endpoint.ApplicationServices.GetRequiredService<Entrance>();
+                    return context => entrance.ServeAsync(context, next);
+                });
+            });
         });
         builder.WebHost.UseSockets(sockets =>
         {
             sockets.MaxReadBufferSize = Limits.UnreadBytes;
             sockets.Backlog = Limits.UnacceptedConnections;
         });
+        builder.Services.AddSingleton<IConnectionListenerFactory, PatientListener.Factory>();
         builder.Services.AddSingleton<Lobby>().AddSingleton<Gateway>().AddHostedService<RoomListPublisher>();
-        builder.Services.AddSingleton<Doorman>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
+        builder.Services.AddSingleton<Doorman>().AddSingleton<Entrance>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RefusalLog>());
         builder.Services.TryAddSingleton(TimeProvider.System);
         return builder;
     }
 
-    static WebApplication Build(WebApplicationBuilder builder, OnlineSettings settings)
+    static WebApplication Build(WebApplicationBuilder builder, OnlineSettings settings, long? fileLimit)
     {
         if (!settings.IsComplete)
         {
@@ -112,12 +146,22 @@ public sealed class GameServer : IAsyncDisposable
             throw new OptionsValidationException(
                 "Online", typeof(OnlineSettings), ["The limits under Online must be above zero."]);
         }
-        builder.Services.AddSingleton(settings);
+        var capacity = Capacity.For(fileLimit, settings);
+        builder.Services.AddSingleton(settings).AddSingleton(capacity);
 
         // A socket that sends no request at all is let go as soon as one that sends nothing after it.
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.RequestHeadersTimeout = settings.LoginTimeout);
 
         var app = builder.Build();
+        app.Lifetime.ApplicationStarted.Register(() =>
+        {
+            if (capacity.IsBelow(settings))
+            {
+                app.Services.GetRequiredService<ILogger<GameServer>>().LogWarning(
+                    "The limit of {Files} open files leaves room for {Waiting} connections without a login and {Players} players",
+                    fileLimit, capacity.Waiting, capacity.Players);
+            }
+        });
         app.Use(MeteredUpgrade.Install);
         app.UseWebSockets(new() { KeepAliveInterval = Limits.PingInterval, KeepAliveTimeout = Limits.PongTimeout });
         app.Run(app.Services.GetRequiredService<Gateway>().ServeAsync);

@@ -29,14 +29,30 @@ public sealed class OnlineSettings
     /// <summary>Wrong logins from one address within a minute, after which each further one is answered late.</summary>
     public int FailedLoginsPerAddress { get; set; } = 5;
 
-    /// <summary>How late. The connection is then closed: reconnecting brings no fresh guesses.</summary>
+    /// <summary>
+    /// How late. The connection is then closed: reconnecting brings no fresh guesses. Past the allowance an address has one
+    /// login at a time answered, right or wrong, so that the silence of a dropped one tells nothing.
+    /// </summary>
     public TimeSpan LoginBackOff { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one.</summary>
+    public int PlayersPerAddress { get; set; } = 1000;
+
+    /// <summary>Bytes of messages that may wait for a client that does not read, after which it is cut off.</summary>
+    public int OutboxBytes { get; set; } = 64 * 1024;
+
+    /// <summary>Rooms made from one address that wait for a player at once.</summary>
+    public int WaitingRoomsPerAddress { get; set; } = 100;
+
+    /// <summary>Joins from one address within a minute.</summary>
+    public int JoinsPerAddress { get; set; } = 300;
 
     internal bool IsComplete => this is { Key.Length: > 0, UserName.Length: > 0, Password.Length: > 0 };
 
     internal bool IsSound =>
         LoginTimeout > TimeSpan.Zero && WaitingConnections > 0 && WaitingConnectionsPerAddress > 0
-        && FailedLoginsPerAddress > 0 && LoginBackOff >= TimeSpan.Zero;
+        && FailedLoginsPerAddress > 0 && LoginBackOff >= TimeSpan.Zero && PlayersPerAddress > 0 && OutboxBytes > 0
+        && WaitingRoomsPerAddress > 0 && JoinsPerAddress > 0;
 
     /// <summary>Compares what a frame can carry, since a client with the same settings cuts them to that.</summary>
     internal bool Accepts(LoginMessage login) =>

@@ -5,6 +5,8 @@ namespace ZovChess.Server;
 /// <summary>The game of a room, from the moment both players are ready.</summary>
 sealed class Game(string whiteId, string blackId)
 {
+    const int Readies = 2;
+
     readonly Referee referee = new();
 
     // Immutable, so that a replay waiting in a viewer's outbox needs neither a copy nor the lock.
@@ -27,8 +29,21 @@ sealed class Game(string whiteId, string blackId)
     }
 
     /// <summary>The game so far. White is named first, which is how a viewer learns who plays which side.</summary>
-    public IEnumerable<BaseMessage> Replay() =>
-        new BaseMessage[] { Ready(whiteId), Start(blackId) }.Concat(moves.Select((move, ply) => move.ToEcho(MoverOf(ply))));
+    public Replay ReplaySoFar() =>
+        new(new BaseMessage[] { Ready(whiteId), Start(blackId) }.Concat(moves.Select((move, ply) => move.ToEcho(MoverOf(ply)))),
+            Readies + moves.Count);
 
     string MoverOf(int ply) => int.IsEvenInteger(ply) ? whiteId : blackId;
+
+    /// <summary>Made as it is sent, and as long as known beforehand: every message of it has the same length.</summary>
+    public sealed class Replay(IEnumerable<BaseMessage> messages, int count) : IEnumerable<BaseMessage>, Connection.ISized
+    {
+        static readonly int FrameBytes = new PlayerMakeMoveMessage().GetReplyLength();
+
+        public int ReplyBytes => count * FrameBytes;
+
+        public IEnumerator<BaseMessage> GetEnumerator() => messages.GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

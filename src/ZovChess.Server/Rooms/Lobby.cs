@@ -1,24 +1,31 @@
 namespace ZovChess.Server;
 
-/// <summary>Answers every request. One lock guards all sessions and rooms, and nothing under it waits or encrypts.</summary>
-sealed class Lobby(OnlineSettings settings, LoginGuard guard, TimeProvider clock)
+/// <summary>
+/// Answers every request. One lock guards all sessions and rooms, and nothing under it waits or encrypts. What guards
+/// the logins keeps its own lock, and is asked before this one is taken.
+/// </summary>
+sealed partial class Lobby(
+    OnlineSettings settings, Capacity capacity, LoginGuard guard, Doorman doorman, RefusalLog refusals, TimeProvider clock)
 {
-    static readonly LoginResultMessage WrongLogin = new() { resultCode = ResultCode.WrongLogin };
-
     readonly Lock gate = new();
     readonly RoomList rooms = new();
 
     public void Handle(Session sender, BaseMessage request)
     {
+        if (request is LoginMessage login)
+        {
+            LogIn(sender, login);
+            return;
+        }
+
         lock (gate)
         {
-            if (sender.IsWaitingOutBackOff || (!sender.IsLoggedIn && request is not LoginMessage))
+            if (sender.IsWaitingOutBackOff || !sender.IsLoggedIn)
                 return;
 
             switch (request)
             {
-                case LoginMessage login: LogIn(sender, login); break;
-                case RequestRoomMessage list: rooms.Watch(sender, list.roomAmount); break;
+                case RequestRoomMessage list: List(sender, list.roomAmount); break;
                 case CreateRoomMessage: Create(sender); break;
                 case JoinRoomMessage join: Join(sender, join.roomId); break;
                 case PlayerReadyMessage: sender.Room?.Ready(sender); break;
@@ -30,7 +37,11 @@ sealed class Lobby(OnlineSettings settings, LoginGuard guard, TimeProvider clock
     public void Disconnect(Session session)
     {
         lock (gate)
+        {
+            session.HasLeft = true;
             Leave(session);
+            CountOut(session);
+        }
     }
 
     public void PublishRoomChanges()
@@ -42,46 +53,29 @@ sealed class Lobby(OnlineSettings settings, LoginGuard guard, TimeProvider clock
     static void Answer(Session session, byte flag, int resultCode) =>
         session.Connection.Send(new ResponseMessageResult { flag = flag, resultCode = resultCode });
 
-    // No message says "leave". A client logs in whenever it comes back to the lobby, and that gives up its place.
-    void LogIn(Session session, LoginMessage login)
+    void List(Session session, byte amount)
     {
-        Leave(session);
-        session.IsLoggedIn = settings.Accepts(login);
-        if (session.IsLoggedIn)
-        {
-            session.Connection.Send(new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success });
-            return;
-        }
-
-        if (guard.IsOverAllowance(session.Address))
-        {
-            session.IsWaitingOutBackOff = true;
-            _ = RefuseLateAsync(session.Connection);
-            return;
-        }
-
-        session.Connection.Send(WrongLogin);
-        if (++session.FailedLogins >= Limits.FailedLogins)
-            session.Connection.Refuse(CloseReason.TooManyLogins);
-    }
-
-    /// <summary>Nothing of this waits under the lock.</summary>
-    async Task RefuseLateAsync(Connection connection)
-    {
-        await Task.Delay(settings.LoginBackOff, clock).ConfigureAwait(false);
-        connection.Send(WrongLogin);
-        connection.Refuse(CloseReason.TooManyLogins);
+        session.RoomLists ??= new Budget(Limits.RoomListBurst, Limits.RoomListsPerSecond, clock);
+        if (session.RoomLists.TrySpend(1))
+            rooms.Watch(session, amount);
+        else
+            session.Connection.Refuse(CloseReason.TooManyMessages);
     }
 
     void Create(Session session)
     {
         if (session.Room is not null)
-        {
             Answer(session, FlagConst.CREATE_ROOM, ResultCode.AlreadyInRoom);
-            return;
+        else if (rooms.WaitingFrom(session.Address) >= settings.WaitingRoomsPerAddress)
+        {
+            // The game reads any code but success alike, and the address is indeed in rooms enough.
+            Answer(session, FlagConst.CREATE_ROOM, ResultCode.AlreadyInRoom);
         }
-        Answer(session, FlagConst.CREATE_ROOM, ResultCode.Success);
-        Enter(session, new Room());
+        else
+        {
+            Answer(session, FlagConst.CREATE_ROOM, ResultCode.Success);
+            Enter(session, new Room(session.Address));
+        }
     }
 
     void Join(Session session, string roomId)
@@ -89,6 +83,8 @@ sealed class Lobby(OnlineSettings settings, LoginGuard guard, TimeProvider clock
         if (session.Room is not null)
             Answer(session, FlagConst.JOIN_ROOM, ResultCode.AlreadyInRoom);
         else if (rooms.Find(roomId) is not { } room)
+            Answer(session, FlagConst.JOIN_ROOM, ResultCode.NoSuchRoom);
+        else if (!MayJoin(session.Address))
             Answer(session, FlagConst.JOIN_ROOM, ResultCode.NoSuchRoom);
         else
         {

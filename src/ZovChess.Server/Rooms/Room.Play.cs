@@ -21,7 +21,7 @@ sealed partial class Room
         game = new Game(white!.Id, black!.Id);
         player.Connection.Send(Game.Ready(firstReady.Id));
         Tell(Players, Game.Start(player.Id));
-        Tell(viewers, game.Replay());
+        Tell(viewers, game.ReplaySoFar());
     }
 
     public void Play(Session player, MakeMoveMessage request)
@@ -39,7 +39,7 @@ sealed partial class Room
     void CatchUp(Session newcomer)
     {
         if (game is not null)
-            newcomer.Connection.Send(game.Replay());
+            newcomer.Connection.Send(game.ReplaySoFar());
         else if (firstReady is not null && !viewers.Contains(newcomer))
             newcomer.Connection.Send(Game.Ready(firstReady.Id));
     }

@@ -1,14 +1,25 @@
 namespace ZovChess.Server;
 
 /// <summary>Two seats and any number of viewers, for one game.</summary>
-sealed partial class Room
+/// <param name="address">Where the room was made from, which answers for it while it waits.</param>
+sealed partial class Room(string address)
 {
+    static long made;
+
     readonly HashSet<Session> viewers = [];
 
     Session? white;
     Session? black;
 
     public string Id { get; } = Guid.NewGuid().ToString();
+
+    public string Address { get; } = address;
+
+    /// <summary>Later rooms have higher numbers.</summary>
+    public long Number { get; } = Interlocked.Increment(ref made);
+
+    /// <summary>Whether the list counts it among the waiting rooms of its address.</summary>
+    public bool IsCountedAsWaiting { get; set; }
 
     public bool HasPlayers => white is not null || black is not null;
 

@@ -1,21 +1,33 @@
 namespace ZovChess.Server;
 
 /// <summary>Who is at the other end of a connection. A request counts as theirs, whatever id it carries.</summary>
-sealed class Session(Connection connection, string address)
+sealed class Session(Connection connection, Doorman.Arrival arrival)
 {
     public string Id { get; } = Guid.NewGuid().ToString();
 
     public Connection Connection { get; } = connection;
 
+    /// <summary>Its place among those without a login, which it gives up when it logs in.</summary>
+    public Doorman.Arrival Arrival { get; } = arrival;
+
     /// <summary>Where the connection comes from, as <see cref="ZovChess.Server.Address"/> gives it.</summary>
-    public string Address { get; } = address;
+    public string Address => Arrival.Address;
 
     public bool IsLoggedIn { get; set; }
 
+    /// <summary>Whether it counts among the players of its address. It stays so while it logs in again.</summary>
+    public bool IsCountedAsPlayer { get; set; }
+
     public int FailedLogins { get; set; }
 
-    /// <summary>A wrong login waits for its late answer, after which the connection closes. Until then it is not heard.</summary>
+    /// <summary>A login waits for its turn and its late answer. Until then it is not heard.</summary>
     public bool IsWaitingOutBackOff { get; set; }
+
+    /// <summary>Gone, so that a login of it that waits for its turn takes none.</summary>
+    public bool HasLeft { get; set; }
+
+    /// <summary>How many more room lists it may ask for: the game asks once on each visit to the lobby.</summary>
+    public Budget? RoomLists { get; set; }
 
     public Room? Room { get; set; }
 }

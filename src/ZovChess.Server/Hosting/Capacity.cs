@@ -1,0 +1,34 @@
+namespace ZovChess.Server;
+
+/// <summary>
+/// How many connections the server takes at once: what the settings allow, within the files that the process may open.
+/// Those that have not logged in get at most half of them, so that players always find room.
+/// </summary>
+sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int Players, int PlayersPerAddress)
+{
+    /// <summary>The runtime, its libraries, the log and the listening sockets hold about 170 at rest, and more as code loads.</summary>
+    public const int OwnFiles = 256;
+
+    /// <summary>Below this the server could hardly serve a game, but it still starts.</summary>
+    const int Fewest = 16;
+
+    const int WaitingShare = 2;
+
+    /// <summary>The bounds for a process that may open as many files, or any number when null.</summary>
+    public static Capacity For(long? fileLimit, OnlineSettings settings)
+    {
+        var connections = fileLimit is { } limit ? (int)Math.Clamp(limit - OwnFiles, Fewest, int.MaxValue) : int.MaxValue;
+        var waiting = Math.Min(settings.WaitingConnections, connections / WaitingShare);
+        var players = Math.Min(Limits.Players, connections - waiting);
+        return new(
+            connections,
+            waiting,
+            Math.Min(settings.WaitingConnectionsPerAddress, waiting),
+            players,
+            Math.Min(settings.PlayersPerAddress, players));
+    }
+
+    /// <summary>Whether the settings asked for more than the files allow.</summary>
+    public bool IsBelow(OnlineSettings settings) =>
+        Waiting < settings.WaitingConnections || Players < Limits.Players;
+}
