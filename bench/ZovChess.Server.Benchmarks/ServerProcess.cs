@@ -65,6 +65,8 @@ sealed class ServerProcess : IDisposable
     /// <summary>Its exit code, once it has ended.</summary>
     public int? ExitCode => process.HasExited ? process.ExitCode : null;
 
+    public Task WaitForExitAsync() => process.WaitForExitAsync();
+
     public void Dispose()
     {
         process.Kill();

@@ -57,7 +57,10 @@ sealed class ServerWatch : IAsyncDisposable
         }
     }
 
+    /// <summary>Nothing once the process has ended, when the system still keeps its entry but no longer its memory.</summary>
     double ReadMegabytes() => File.ReadLines($"/proc/{server.Id}/status")
         .Where(line => MemoryFields.Any(line.StartsWith))
-        .Max(line => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / KilobytesPerMegabyte);
+        .Select(line => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) / KilobytesPerMegabyte)
+        .DefaultIfEmpty()
+        .Max();
 }

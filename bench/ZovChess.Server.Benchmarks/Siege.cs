@@ -5,12 +5,13 @@ namespace ZovChess.Server.Benchmarks;
 
 /// <summary>A minute of one crowd against a server of its own, with two honest players meeting and playing beside it.</summary>
 sealed record Siege(
-    Attack Attack, string Crowd, Meetings Honest, int? ExitCode, double PeakMegabytes, int PeakOpenFiles, int FileLimit,
+    Attack Attack, string Crowd, Meetings Honest, ServerExit? Exit, double PeakMegabytes, int PeakOpenFiles, int FileLimit,
     int LogLines, TimeSpan Length)
 {
     const double StepTargetSeconds = 1;
     const double MemoryTargetMegabytes = 600;
     const int LogLinesTargetPerMinute = 60;
+    const string Running = "running";
 
     /// <summary>Past this the crowd is called off early, for the sake of whatever else runs on the machine.</summary>
     const double MemoryCeilingMegabytes = 4096;
@@ -23,7 +24,7 @@ sealed record Siege(
 
     bool[] Met =>
     [
-        ExitCode is null,
+        Exit is null,
         Honest.Failed == 0,
         Honest.Slowest <= StepTargetSeconds,
         PeakMegabytes <= MemoryTargetMegabytes,
@@ -60,6 +61,7 @@ sealed record Siege(
         await using var watch = new ServerWatch(server);
         var linesBefore = server.LogLines;
         var clock = Stopwatch.StartNew();
+        var exit = server.WaitForExitAsync().ContinueWith(_ => new ServerExit(server.ExitCode!.Value, clock.Elapsed));
         var attackers = Attacker.Start(attack, server, size, Minute + Patience);
         try
         {
@@ -80,7 +82,7 @@ sealed record Siege(
             Console.WriteLine($"The crowd: {tally.Describe()}; {tally[Attack.Opened] / length.TotalSeconds:N0} opened a second");
             if (lines > 0)
                 Console.WriteLine($"The server's last line: {server.LastLogLine}");
-            return new Siege(attack, crowd, meetings, server.ExitCode, watch.PeakMegabytes, watch.PeakOpenFiles, fileLimit,
+            return new Siege(attack, crowd, meetings, exit.IsCompleted ? exit.Result : null, watch.PeakMegabytes, watch.PeakOpenFiles, fileLimit,
                 lines, length);
         }
         finally
@@ -92,7 +94,7 @@ sealed record Siege(
 
     void Print()
     {
-        Verdict.Report("Server", ExitCode is { } code ? $"exited, {code}" : "running", "running", Met[0]);
+        Verdict.Report("Server", $"{Exit?.ToString() ?? Running}", Running, Met[0]);
         Verdict.Report("Honest games failed", $"{Honest.Failed} of {Honest.Played + Honest.Failed}", "0", Met[1]);
         Verdict.Report("Slowest honest step", $"{Honest.Slowest:F3} s", $"{StepTargetSeconds} s", Met[2]);
         Verdict.Report("Peak memory", $"{PeakMegabytes:F0} MB", $"{MemoryTargetMegabytes} MB", Met[3]);
@@ -114,9 +116,9 @@ sealed record Siege(
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {siege.Attack.Number}. {siege.Crowd} | {siege.Honest.Played}, {siege.Honest.Failed} "
                 + $"| {siege.Honest.Slowest:F2} s | {siege.PeakMegabytes:F0} MB | {siege.PeakOpenFiles:N0} "
-                + $"| {siege.LogLines} | {(siege.ExitCode is { } code ? $"exited, {code}" : "running")} |"));
+                + $"| {siege.LogLines} | {siege.Exit?.ToString() ?? Running} |"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| Target | all, 0 | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} | running |"));
+            $"| Target | all, 0 | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} | {Running} |"));
     }
 }

@@ -5,7 +5,7 @@ static class Verdict
 {
     public static bool Report(string what, string figure, string target, bool isMet)
     {
-        Console.WriteLine($"{what,-30}{figure,-14}target {target,-16}{(isMet ? "met" : "MISSED")}");
+        Console.WriteLine($"{what,-30}{figure,-20}target {target,-16}{(isMet ? "met" : "MISSED")}");
         return isMet;
     }
 }
