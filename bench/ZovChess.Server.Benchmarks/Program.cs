@@ -56,18 +56,22 @@ async Task<bool[]> GamesAsync(bool isIdleCrowdOnly)
     var slowEcho = crowd.Percentile(0.99);
     bool[] gamesMet =
     [
-        Verdict.Report("Echoes lost or out of order", $"{crowd.EchoesMissed} of {crowd.EchoesDue}", "0", crowd.EchoesMissed == 0),
-        Verdict.Report("99 % of echoes within", $"{slowEcho:F2} ms", $"{EchoTargetMilliseconds} ms", slowEcho <= EchoTargetMilliseconds),
+        Verdict.Report(
+            "Echoes lost or out of order", $"{crowd.EchoesMissed} of {crowd.EchoesDue}", "0", crowd.EchoesMissed == 0),
+        Verdict.Report(
+            "99 % of echoes within", $"{slowEcho:F2} ms", $"{EchoTargetMilliseconds} ms", slowEcho <= EchoTargetMilliseconds),
         ReportMemory("Memory after they left", after),
         ReportMemory("Memory after a second crowd", afterSecond),
     ];
     Console.WriteLine($"Echo: median {crowd.Percentile(0.5):F2} ms, slowest {crowd.Percentile(1):F2} ms");
-    Console.WriteLine($"Memory: {atStart:F0} MB at start, {before:F0} MB before the crowd, {crowd.ServerMegabytes:F0} MB with it");
+    Console.WriteLine(
+        $"Memory: {atStart:F0} MB at start, {before:F0} MB before the crowd, {crowd.ServerMegabytes:F0} MB with it");
     Console.WriteLine();
     return [.. gamesMet, await AmidIdleCrowdAsync(server)];
 
     bool ReportMemory(string what, double megabytes) =>
-        Verdict.Report(what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
+        Verdict.Report(
+            what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
 }
 
 // Players from the same address as a crowd that never logs in and comes back as fast as it is closed.
@@ -89,8 +93,8 @@ async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
     bool[] crowdMet =
     [
         Verdict.Report("Meetings that failed", $"{meetings.Failed} of {IdleMeetings}", "0", meetings.Failed == 0),
-        .. Newcomers.Steps.Select((step, index) => Verdict.Report(
-            $"Slowest {step}", $"{meetings.Longest[index]:F3} s", $"{StepTargetSeconds} s", meetings.Longest[index] <= StepTargetSeconds)),
+        .. Newcomers.Steps.Zip(meetings.Longest, (step, longest) => Verdict.Report(
+            $"Slowest {step}", $"{longest:F3} s", $"{StepTargetSeconds} s", longest <= StepTargetSeconds)),
     ];
     Console.WriteLine($"The crowd reopened {churn:N0} sockets a second ({openings:N0} openings, {closes:N0} closes in all); "
         + $"the server held {server.Megabytes:F0} MB");

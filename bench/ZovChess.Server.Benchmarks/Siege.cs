@@ -71,7 +71,8 @@ sealed record Siege(
                 await Task.WhenAny(honest, Task.Delay(Look));
             if (!honest.IsCompleted)
             {
-                Console.WriteLine($"Called off after {clock.Elapsed.TotalSeconds:F0} s: the server passed {MemoryCeilingMegabytes} MB");
+                Console.WriteLine(
+                    $"Called off after {clock.Elapsed.TotalSeconds:F0} s: the server passed {MemoryCeilingMegabytes} MB");
                 await end.CancelAsync();
             }
 
@@ -82,8 +83,9 @@ sealed record Siege(
             Console.WriteLine($"The crowd: {tally.Describe()}; {tally[Attack.Opened] / length.TotalSeconds:N0} opened a second");
             if (lines > 0)
                 Console.WriteLine($"The server's last line: {server.LastLogLine}");
-            return new Siege(attack, crowd, meetings, exit.IsCompleted ? exit.Result : null, watch.PeakMegabytes, watch.PeakOpenFiles, fileLimit,
-                lines, length);
+            return new Siege(
+                attack, crowd, meetings, exit.IsCompleted ? exit.Result : null, watch.PeakMegabytes, watch.PeakOpenFiles,
+                fileLimit, lines, length);
         }
         finally
         {
@@ -113,12 +115,13 @@ sealed record Siege(
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var siege in sieges)
         {
+            var (honest, files) = (siege.Honest, $"{siege.PeakOpenFiles:N0} of {siege.FileLimit:N0}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {siege.Attack.Number}. {siege.Crowd} | {siege.Honest.Played}, {siege.Honest.Failed} "
-                + $"| {siege.Honest.Slowest:F2} s | {siege.PeakMegabytes:F0} MB | {siege.PeakOpenFiles:N0} "
-                + $"| {siege.LogLines} | {siege.Exit?.ToString() ?? Running} |"));
+                $"| {siege.Attack.Number}. {siege.Crowd} | {honest.Played}, {honest.Failed} | {honest.Slowest:F2} s "
+                + $"| {siege.PeakMegabytes:F0} MB | {files} | {siege.LogLines} | {siege.Exit?.ToString() ?? Running} |"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| Target | all, 0 | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} | {Running} |"));
+            $"| Target | 0 failed | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} "
+            + $"| {Running} |"));
     }
 }
