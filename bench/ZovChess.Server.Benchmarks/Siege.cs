@@ -111,14 +111,14 @@ sealed record Siege(
     static void PrintTable(List<Siege> sieges)
     {
         Console.WriteLine("| Crowd, for a minute | Honest games played, failed | Slowest step | Peak memory | Peak open files "
-            + "| Log lines | Server |");
+            + "| Log lines a minute | Server |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         foreach (var siege in sieges)
         {
             var (honest, files) = (siege.Honest, $"{siege.PeakOpenFiles:N0} of {siege.FileLimit:N0}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {siege.Attack.Number}. {siege.Crowd} | {honest.Played}, {honest.Failed} | {honest.Slowest:F2} s "
-                + $"| {siege.PeakMegabytes:F0} MB | {files} | {siege.LogLines} | {siege.Exit?.ToString() ?? Running} |"));
+                + $"| {siege.PeakMegabytes:F0} MB | {files} | {siege.LogLinesPerMinute:F0} | {siege.Exit?.ToString() ?? Running} |"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"| Target | 0 failed | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} "
