@@ -12,7 +12,8 @@ static class Loopback
     /// <summary>Host numbers from 1 to 250 in the last byte, which keeps clear of the all-zero and all-one forms.</summary>
     const int HostsPerBlock = 250;
 
-    // Linux's IP_BIND_ADDRESS_NO_PORT: the port is chosen at connect, so that one address is not held to one port range.
+    // Linux's IP_BIND_ADDRESS_NO_PORT: the port is chosen at connect, for the whole pair of ends, as for a socket that binds
+    // nothing; a bound port would be one of the address's own range, whatever the server.
     const int IpLevel = 0;
     const int BindAddressNoPort = 24;
 
