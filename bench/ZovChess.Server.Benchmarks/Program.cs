@@ -21,10 +21,12 @@ if (await IdleCrowd.ServeAsync(args) || await Attacker.ServeAsync(args))
 var program = args.SkipWhile(arg => arg != ServerOption).Skip(1).FirstOrDefault();
 string[] what = [.. args.TakeWhile(arg => arg != ServerOption), .. args.SkipWhile(arg => arg != ServerOption).Skip(2)];
 
-// "idle" measures only the players amid a crowd that never logs in; "crowd" each of the crowds, or the one named.
+// "games" measures the games at once and the players amid a crowd that never logs in, "idle" only the latter, and "crowd"
+// each of the crowds, or the one named.
 bool[] met = what switch
 {
     [] => [.. await GamesAsync(isIdleCrowdOnly: false), await Siege.RunAllAsync(Attack.All, program)],
+    ["games"] => await GamesAsync(isIdleCrowdOnly: false),
     ["idle"] => await GamesAsync(isIdleCrowdOnly: true),
     ["crowd"] => [await Siege.RunAllAsync(Attack.All, program)],
     ["crowd", var name] when Attack.Find(name) is { } attack => [await Siege.RunAllAsync([attack], program)],
@@ -78,13 +80,14 @@ async Task<bool[]> GamesAsync(bool isIdleCrowdOnly)
 async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
 {
     Console.WriteLine($"Two players at a time amid {IdleSockets:N0} sockets that never log in, all on loopback");
-    var (openings, closes) = (0, 0);
-    using var idle = await IdleCrowd.StartAsync(server.Url, IdleSockets, crowdPatience, (o, c) => (openings, closes) = (o, c));
+    var (openings, refusals, closes) = (0, 0, 0);
+    using var idle = await IdleCrowd.StartAsync(
+        server.Url, IdleSockets, crowdPatience, (o, r, c) => (openings, refusals, closes) = (o, r, c));
 
-    var openedBefore = openings;
+    var triedBefore = openings + refusals;
     var clock = System.Diagnostics.Stopwatch.StartNew();
     var meetings = await Meetings.HoldAsync(server, IdleMeetings, meetingPatience, CancellationToken.None);
-    var churn = (openings - openedBefore) / clock.Elapsed.TotalSeconds;
+    var churn = (openings + refusals - triedBefore) / clock.Elapsed.TotalSeconds;
     Console.WriteLine($"crowd: {IdleCrowd.LastLine}");
     idle.Kill();
 
@@ -96,8 +99,8 @@ async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
         .. Newcomers.Steps.Zip(meetings.Longest, (step, longest) => Verdict.Report(
             $"Slowest {step}", $"{longest:F3} s", $"{StepTargetSeconds} s", longest <= StepTargetSeconds)),
     ];
-    Console.WriteLine($"The crowd reopened {churn:N0} sockets a second ({openings:N0} openings, {closes:N0} closes in all); "
-        + $"the server held {server.Megabytes:F0} MB");
+    Console.WriteLine($"The crowd came back {churn:N0} times a second ({openings:N0} openings, {refusals:N0} refused, "
+        + $"{closes:N0} ended in all); the server held {server.Megabytes:F0} MB");
     Console.WriteLine();
     return !crowdMet.Contains(false);
 }
@@ -105,6 +108,6 @@ async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
 static bool Usage()
 {
     var names = string.Join(", ", Attack.All.Select(attack => $"{attack.Number} {attack.Name}"));
-    Console.Error.WriteLine($"Usage: [idle | crowd [NUMBER or NAME]] [{ServerOption} PATH-TO-SERVER-DLL]; the crowds: {names}");
+    Console.Error.WriteLine($"Usage: [games | idle | crowd [NUMBER or NAME]] [{ServerOption} PATH-TO-SERVER-DLL]; the crowds: {names}");
     return false;
 }
