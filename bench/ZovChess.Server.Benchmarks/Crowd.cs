@@ -5,6 +5,12 @@ sealed record Crowd(int EchoesDue, double[] EchoMilliseconds, double ServerMegab
 {
     const int PlayersPerGame = 2;
 
+    /// <summary>
+    /// The games come from as many addresses as there are games, as people do, and so stay within what the server gives
+    /// one address. The network is apart from those of the crowds.
+    /// </summary>
+    const int Network = 100;
+
     static readonly TimeSpan Slack = TimeSpan.FromSeconds(60);
 
     public int EchoesMissed => EchoesDue - EchoMilliseconds.Length;
@@ -12,7 +18,8 @@ sealed record Crowd(int EchoesDue, double[] EchoMilliseconds, double ServerMegab
     public static async Task<Crowd> PlayAsync(ServerProcess server, int games, int movesEach)
     {
         using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(movesEach) + Slack);
-        var matches = Enumerable.Range(0, games).Select(seed => new Match(server, seed, deadline.Token)).ToList();
+        var opener = Loopback.Opener([.. Enumerable.Range(0, games).Select(game => Loopback.Address(Network, game))]);
+        var matches = Enumerable.Range(0, games).Select(seed => new Match(server, opener, seed, deadline.Token)).ToList();
         try
         {
             foreach (var match in matches)
@@ -25,6 +32,7 @@ sealed record Crowd(int EchoesDue, double[] EchoMilliseconds, double ServerMegab
         finally
         {
             matches.ForEach(match => match.Dispose());
+            opener.Dispose();
         }
     }
 

@@ -30,10 +30,11 @@ sealed class IdleCrowd : IAsyncDisposable
     public static string LastLine { get; private set; } = "";
 
     /// <summary>
-    /// Starts a crowd in a process of its own, and returns once each of its sockets has opened, and the server has closed
-    /// as many: then it is coming back as fast as it is closed.
+    /// Starts a crowd in a process of its own, and returns once each of its sockets has opened or been refused, and the
+    /// server has ended as many: then it is coming back as fast as it is ended. Progress tells the openings, the refusals
+    /// and the ends.
     /// </summary>
-    public static async Task<Process> StartAsync(Uri url, int size, TimeSpan longest, Action<int, int> progress)
+    public static async Task<Process> StartAsync(Uri url, int size, TimeSpan longest, Action<int, int, int> progress)
     {
         string[] arguments = [typeof(IdleCrowd).Assembly.Location, Command, url.ToString(), $"{size}", $"{longest.TotalSeconds}"];
         var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
@@ -45,9 +46,10 @@ sealed class IdleCrowd : IAsyncDisposable
                 if (!line.StartsWith(Progress))
                     continue;
                 var counts = line[Progress.Length..].Split(' ').Select(int.Parse).ToArray();
-                progress(counts[0], counts[1]);
+                var (openings, ends, refusals) = (counts[0], counts[1], counts[2]);
+                progress(openings, refusals, ends);
                 LastLine = line;
-                if (counts[0] >= size && counts[1] >= size)
+                if (openings + refusals >= size && ends >= size)
                     opened.TrySetResult();
             }
             opened.TrySetResult();

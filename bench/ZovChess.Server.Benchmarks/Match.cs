@@ -5,12 +5,12 @@ using AIChessEngine;
 namespace ZovChess.Server.Benchmarks;
 
 /// <summary>Two players who make one random legal move a second and time its echo on both sides.</summary>
-sealed class Match(ServerProcess server, int seed, CancellationToken deadline) : IDisposable
+sealed class Match(ServerProcess server, HttpMessageInvoker opener, int seed, CancellationToken deadline) : IDisposable
 {
     static readonly TimeSpan MoveInterval = TimeSpan.FromSeconds(1);
 
-    readonly Player white = new(server, deadline);
-    readonly Player black = new(server, deadline);
+    readonly Player white = new(server.Url, server.Settings, deadline, opener);
+    readonly Player black = new(server.Url, server.Settings, deadline, opener);
     readonly Random random = new(seed);
     readonly Position position = Position.Start();
     readonly List<double> echoMilliseconds = [];

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
 
 namespace ZovChess.Server.Benchmarks;
 
@@ -9,13 +10,15 @@ static class Newcomers
 
     const string Opening = "e2e4 e7e5 g1f3 b8c6 f1c4 g8f6";
 
-    /// <summary>The longest time of each step, in seconds.</summary>
-    public static async Task<double[]> MeetAsync(ServerProcess server, TimeSpan patience)
+    /// <summary>
+    /// Raises the longest time of each step, in seconds, to this meeting's. A step that fails counts with the time until
+    /// then.
+    /// </summary>
+    public static async Task MeetAsync(ServerProcess server, TimeSpan patience, double[] longest)
     {
         using var deadline = new CancellationTokenSource(patience);
         using var white = new Player(server, deadline.Token);
         using var black = new Player(server, deadline.Token);
-        var longest = new double[Steps.Length];
 
         await Time(0, () => Task.WhenAll(white.LogInAsync(), black.LogInAsync()));
         await Time(1, async () =>
@@ -39,13 +42,22 @@ static class Newcomers
 
             Task Echo(Player player) => player.WaitForAsync<PlayerMakeMoveMessage>(echo => echo == move.ToEcho(mover.Id));
         }
-        return longest;
 
         async Task Time(int step, Func<Task> action)
         {
             var start = Stopwatch.GetTimestamp();
-            await action();
-            longest[step] = Math.Max(longest[step], Stopwatch.GetElapsedTime(start).TotalSeconds);
+            try
+            {
+                await action();
+            }
+            catch (Exception error) when (error is OperationCanceledException or WebSocketException)
+            {
+                throw new FailedStepException(Steps[step], error);
+            }
+            finally
+            {
+                longest[step] = Math.Max(longest[step], Stopwatch.GetElapsedTime(start).TotalSeconds);
+            }
         }
     }
 

@@ -7,94 +7,107 @@ const int FewMoves = 5;
 const double EchoTargetMilliseconds = 20;
 const double MemoryTolerance = 0.1;
 const int IdleSockets = 12_000;
-const int Meetings = 10;
+const int IdleMeetings = 10;
 const double StepTargetSeconds = 1;
+const string ServerOption = "--server";
 var settling = TimeSpan.FromSeconds(8);
 var crowdPatience = TimeSpan.FromMinutes(3);
-var timeBetweenMeetings = TimeSpan.FromSeconds(1);
+var meetingPatience = TimeSpan.FromSeconds(30);
 
-if (await IdleCrowd.ServeAsync(args))
+if (await IdleCrowd.ServeAsync(args) || await Attacker.ServeAsync(args))
     return 0;
 
-// "crowd" measures only the players amid a crowd that never logs in.
-var onlyIdleCrowd = args is ["crowd"];
-using var server = new ServerProcess();
-var atStart = server.Megabytes;
+// "--server PATH" measures another build of the server program.
+var program = args.SkipWhile(arg => arg != ServerOption).Skip(1).FirstOrDefault();
+string[] what = [.. args.TakeWhile(arg => arg != ServerOption), .. args.SkipWhile(arg => arg != ServerOption).Skip(2)];
 
-// The level to come back to is that of a server in use, which has loaded and compiled its code.
-await Crowd.PlayAsync(server, WarmUpGames, FewMoves);
-var before = server.Megabytes;
-if (onlyIdleCrowd)
-    return await AmidIdleCrowdAsync() ? 0 : 1;
-
-Console.WriteLine($"{Games} games at once, {MovesEach} moves each at one a second, on loopback");
-var crowd = await Crowd.PlayAsync(server, Games, MovesEach);
-await Task.Delay(settling);
-var after = server.Megabytes;
-
-// Memory that is never given back would show as a second step of the same height.
-await Crowd.PlayAsync(server, Games, FewMoves);
-await Task.Delay(settling);
-var afterSecond = server.Megabytes;
-
-var slowEcho = crowd.Percentile(0.99);
-bool[] met =
-[
-    Report("Echoes lost or out of order", $"{crowd.EchoesMissed} of {crowd.EchoesDue}", "0", crowd.EchoesMissed == 0),
-    Report("99 % of echoes within", $"{slowEcho:F2} ms", $"{EchoTargetMilliseconds} ms", slowEcho <= EchoTargetMilliseconds),
-    ReportMemory("Memory after they left", after),
-    ReportMemory("Memory after a second crowd", afterSecond),
-];
-Console.WriteLine($"Echo: median {crowd.Percentile(0.5):F2} ms, slowest {crowd.Percentile(1):F2} ms");
-Console.WriteLine($"Memory: {atStart:F0} MB at start, {before:F0} MB before the crowd, {crowd.ServerMegabytes:F0} MB with it");
-met = [.. met, await AmidIdleCrowdAsync()];
+// "games" measures the games at once and the players amid a crowd that never logs in, "idle" only the latter, and "crowd"
+// each of the crowds, or the one named.
+bool[] met = what switch
+{
+    [] => [.. await GamesAsync(isIdleCrowdOnly: false), await Siege.RunAllAsync(Attack.All, program)],
+    ["games"] => await GamesAsync(isIdleCrowdOnly: false),
+    ["idle"] => await GamesAsync(isIdleCrowdOnly: true),
+    ["crowd"] => [await Siege.RunAllAsync(Attack.All, program)],
+    ["crowd", var name] when Attack.Find(name) is { } attack => [await Siege.RunAllAsync([attack], program)],
+    _ => [Usage()],
+};
 return met.Contains(false) ? 1 : 0;
 
+async Task<bool[]> GamesAsync(bool isIdleCrowdOnly)
+{
+    using var server = new ServerProcess(program);
+    var atStart = server.Megabytes;
+
+    // The level to come back to is that of a server in use, which has loaded and compiled its code.
+    await Crowd.PlayAsync(server, WarmUpGames, FewMoves);
+    var before = server.Megabytes;
+    if (isIdleCrowdOnly)
+        return [await AmidIdleCrowdAsync(server)];
+
+    Console.WriteLine($"{Games} games at once, {MovesEach} moves each at one a second, on loopback");
+    var crowd = await Crowd.PlayAsync(server, Games, MovesEach);
+    await Task.Delay(settling);
+    var after = server.Megabytes;
+
+    // Memory that is never given back would show as a second step of the same height.
+    await Crowd.PlayAsync(server, Games, FewMoves);
+    await Task.Delay(settling);
+    var afterSecond = server.Megabytes;
+
+    var slowEcho = crowd.Percentile(0.99);
+    bool[] gamesMet =
+    [
+        Verdict.Report(
+            "Echoes lost or out of order", $"{crowd.EchoesMissed} of {crowd.EchoesDue}", "0", crowd.EchoesMissed == 0),
+        Verdict.Report(
+            "99 % of echoes within", $"{slowEcho:F2} ms", $"{EchoTargetMilliseconds} ms", slowEcho <= EchoTargetMilliseconds),
+        ReportMemory("Memory after they left", after),
+        ReportMemory("Memory after a second crowd", afterSecond),
+    ];
+    Console.WriteLine($"Echo: median {crowd.Percentile(0.5):F2} ms, slowest {crowd.Percentile(1):F2} ms");
+    Console.WriteLine(
+        $"Memory: {atStart:F0} MB at start, {before:F0} MB before the crowd, {crowd.ServerMegabytes:F0} MB with it");
+    Console.WriteLine();
+    return [.. gamesMet, await AmidIdleCrowdAsync(server)];
+
+    bool ReportMemory(string what, double megabytes) =>
+        Verdict.Report(
+            what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
+}
+
 // Players from the same address as a crowd that never logs in and comes back as fast as it is closed.
-async Task<bool> AmidIdleCrowdAsync()
+async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
 {
     Console.WriteLine($"Two players at a time amid {IdleSockets:N0} sockets that never log in, all on loopback");
-    var (openings, closes) = (0, 0);
-    using var idle = await IdleCrowd.StartAsync(server.Url, IdleSockets, crowdPatience, (o, c) => (openings, closes) = (o, c));
+    var (openings, refusals, closes) = (0, 0, 0);
+    using var idle = await IdleCrowd.StartAsync(
+        server.Url, IdleSockets, crowdPatience, (o, r, c) => (openings, refusals, closes) = (o, r, c));
 
-    var longest = new double[Newcomers.Steps.Length];
-    var failed = 0;
-    var openedBefore = openings;
+    var triedBefore = openings + refusals;
     var clock = System.Diagnostics.Stopwatch.StartNew();
-    for (var meeting = 0; meeting < Meetings; meeting++)
-    {
-        try
-        {
-            var steps = await Newcomers.MeetAsync(server, TimeSpan.FromSeconds(30));
-            longest = [.. longest.Zip(steps, Math.Max)];
-            await Task.Delay(timeBetweenMeetings);
-        }
-        catch (Exception error) when (error is OperationCanceledException or System.Net.WebSockets.WebSocketException)
-        {
-            Console.WriteLine($"A meeting failed: {error.Message}");
-            failed++;
-        }
-    }
-    var churn = (openings - openedBefore) / clock.Elapsed.TotalSeconds;
+    var meetings = await Meetings.HoldAsync(server, IdleMeetings, meetingPatience, CancellationToken.None);
+    var churn = (openings + refusals - triedBefore) / clock.Elapsed.TotalSeconds;
     Console.WriteLine($"crowd: {IdleCrowd.LastLine}");
     idle.Kill();
 
+    foreach (var failure in meetings.Failures)
+        Console.WriteLine($"A meeting failed: {failure}");
     bool[] crowdMet =
     [
-        Report("Meetings that failed", $"{failed} of {Meetings}", "0", failed == 0),
-        .. Newcomers.Steps.Select((step, index) => Report(
-            $"Slowest {step}", $"{longest[index]:F3} s", $"{StepTargetSeconds} s", longest[index] <= StepTargetSeconds)),
+        Verdict.Report("Meetings that failed", $"{meetings.Failed} of {IdleMeetings}", "0", meetings.Failed == 0),
+        .. Newcomers.Steps.Zip(meetings.Longest, (step, longest) => Verdict.Report(
+            $"Slowest {step}", $"{longest:F3} s", $"{StepTargetSeconds} s", longest <= StepTargetSeconds)),
     ];
-    Console.WriteLine($"The crowd reopened {churn:N0} sockets a second ({openings:N0} openings, {closes:N0} closes in all); "
-        + $"the server held {server.Megabytes:F0} MB");
+    Console.WriteLine($"The crowd came back {churn:N0} times a second ({openings:N0} openings, {refusals:N0} refused, "
+        + $"{closes:N0} ended in all); the server held {server.Megabytes:F0} MB");
+    Console.WriteLine();
     return !crowdMet.Contains(false);
 }
 
-bool ReportMemory(string what, double megabytes) =>
-    Report(what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
-
-static bool Report(string what, string figure, string target, bool isMet)
+static bool Usage()
 {
-    Console.WriteLine($"{what,-30}{figure,-14}target {target,-16}{(isMet ? "met" : "MISSED")}");
-    return isMet;
+    var names = string.Join(", ", Attack.All.Select(attack => $"{attack.Number} {attack.Name}"));
+    Console.Error.WriteLine($"Usage: [games | idle | crowd [NUMBER or NAME]] [{ServerOption} PATH-TO-SERVER-DLL]; the crowds: {names}");
+    return false;
 }

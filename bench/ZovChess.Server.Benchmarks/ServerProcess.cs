@@ -2,20 +2,26 @@ using System.Diagnostics;
 
 namespace ZovChess.Server.Benchmarks;
 
-/// <summary>The real server program, on a free loopback port and with secrets made for this run.</summary>
+/// <summary>
+/// The real server program, on a free loopback port and with secrets made for this run: the one built with this
+/// benchmark, or another build of it.
+/// </summary>
 sealed class ServerProcess : IDisposable
 {
     const string Announcement = "Now listening on: http";
     const double BytesPerMegabyte = 1024 * 1024;
 
     readonly Process process;
+    int logLines;
+    string lastLogLine = "";
 
-    public ServerProcess()
+    public ServerProcess(string? program = null)
     {
-        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls=http://127.0.0.1:0"];
+        string[] arguments = [program ?? typeof(GameServer).Assembly.Location, "--urls=http://127.0.0.1:0"];
         process = Process.Start(new ProcessStartInfo("dotnet", arguments)
         {
             RedirectStandardOutput = true,
+            RedirectStandardError = true,
             Environment =
             {
                 ["Online__Key"] = Settings.Key,
@@ -31,12 +37,15 @@ sealed class ServerProcess : IDisposable
         Url = new Uri("ws" + line.Split(Announcement)[1]);
 
         // A full pipe would stall the server.
-        _ = process.StandardOutput.ReadToEndAsync();
+        _ = CountAsync(process.StandardOutput);
+        _ = CountAsync(process.StandardError);
     }
 
     public OnlineSettings Settings { get; } = new() { Key = Secret(), UserName = "load", Password = Secret() };
 
     public Uri Url { get; }
+
+    public int Id => process.Id;
 
     /// <summary>The working set, as the operating system sees it.</summary>
     public double Megabytes
@@ -48,10 +57,29 @@ sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>Lines written to standard output and error since it listened.</summary>
+    public int LogLines => Volatile.Read(ref logLines);
+
+    public string LastLogLine => Volatile.Read(ref lastLogLine);
+
+    /// <summary>Its exit code, once it has ended.</summary>
+    public int? ExitCode => process.HasExited ? process.ExitCode : null;
+
+    public Task WaitForExitAsync() => process.WaitForExitAsync();
+
     public void Dispose()
     {
         process.Kill();
         process.Dispose();
+    }
+
+    async Task CountAsync(StreamReader log)
+    {
+        while (await log.ReadLineAsync() is { } line)
+        {
+            Volatile.Write(ref lastLogLine, line);
+            Interlocked.Increment(ref logLines);
+        }
     }
 
     static string Secret() => Guid.NewGuid().ToString("N");

@@ -1,0 +1,24 @@
+namespace ZovChess.Server.Benchmarks;
+
+/// <summary>WebSockets that never log in, as many as the server may hold files, each back as soon as it is closed.</summary>
+sealed class Strangers : Attack
+{
+    const int PerAddress = 100;
+
+    public override string Name => "strangers";
+
+    public override int Size(int serverFiles) => serverFiles;
+
+    public override string Describe(int size) =>
+        $"{size:N0} WebSockets that never log in, from {size / PerAddress:N0} addresses, each back as soon as closed";
+
+    public override Task RunAsync(Aim aim, Tally tally, CancellationToken stop)
+    {
+        var opener = Loopback.Opener(aim.Addresses(Number, aim.Size / PerAddress));
+        return Task.WhenAll(aim.Own(aim.Size).Select(_ => RepeatAsync(
+            tally,
+            () => StartAsync(new Player(aim.Url, aim.Settings, stop, opener), stranger => stranger.ConnectAsync()),
+            ReadUntilClosedAsync,
+            stop)));
+    }
+}

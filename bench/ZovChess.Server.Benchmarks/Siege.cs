@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace ZovChess.Server.Benchmarks;
+
+/// <summary>A minute of one crowd against a server of its own, with two honest players meeting and playing beside it.</summary>
+sealed record Siege(
+    Attack Attack, string Crowd, Meetings Honest, ServerExit? Exit, double PeakMegabytes, int PeakOpenFiles, int FileLimit,
+    int LogLines, TimeSpan Length)
+{
+    const double StepTargetSeconds = 1;
+    const double MemoryTargetMegabytes = 600;
+    const int LogLinesTargetPerMinute = 60;
+    const string Running = "running";
+
+    /// <summary>Past this the crowd is called off early, for the sake of whatever else runs on the machine.</summary>
+    const double MemoryCeilingMegabytes = 4096;
+
+    static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    static readonly TimeSpan Look = TimeSpan.FromMilliseconds(200);
+
+    double LogLinesPerMinute => LogLines / Length.TotalMinutes;
+
+    bool[] Met =>
+    [
+        Exit is null,
+        Honest.Failed == 0,
+        Honest.Slowest <= StepTargetSeconds,
+        PeakMegabytes <= MemoryTargetMegabytes,
+        LogLinesPerMinute <= LogLinesTargetPerMinute,
+    ];
+
+    public bool IsMet => !Met.Contains(false);
+
+    /// <summary>Runs each crowd in turn, prints its figures as it ends, and at the end all of them in one table.</summary>
+    public static async Task<bool> RunAllAsync(IEnumerable<Attack> attacks, string? program)
+    {
+        List<Siege> sieges = [];
+        foreach (var attack in attacks)
+        {
+            var siege = await RunAsync(attack, program);
+            siege.Print();
+            sieges.Add(siege);
+        }
+        PrintTable(sieges);
+        return sieges.All(siege => siege.IsMet);
+    }
+
+    static async Task<Siege> RunAsync(Attack attack, string? program)
+    {
+        using var server = new ServerProcess(program);
+
+        // The server is to have loaded and compiled its code, as one that has been up for a while.
+        await Meetings.HoldAsync(server, 1, Patience, CancellationToken.None);
+        var fileLimit = Benchmarks.FileLimit.OfProcess(server.Id);
+        var size = attack.Size(fileLimit);
+        var crowd = attack.Describe(size);
+        Console.WriteLine($"Crowd {attack.Number} ({attack.Name}): {crowd}, for a minute beside two players, on loopback");
+
+        await using var watch = new ServerWatch(server);
+        var linesBefore = server.LogLines;
+        var clock = Stopwatch.StartNew();
+        var exit = server.WaitForExitAsync().ContinueWith(_ => new ServerExit(server.ExitCode!.Value, clock.Elapsed));
+        var attackers = Attacker.Start(attack, server, size, Minute + Patience);
+        try
+        {
+            using var end = new CancellationTokenSource(Minute);
+            var honest = Meetings.HoldAsync(server, int.MaxValue, Patience, end.Token);
+            while (!honest.IsCompleted && watch.PeakMegabytes <= MemoryCeilingMegabytes)
+                await Task.WhenAny(honest, Task.Delay(Look));
+            if (!honest.IsCompleted)
+            {
+                Console.WriteLine(
+                    $"Called off after {clock.Elapsed.TotalSeconds:F0} s: the server passed {MemoryCeilingMegabytes} MB");
+                await end.CancelAsync();
+            }
+
+            var meetings = await honest;
+            var length = clock.Elapsed;
+            var lines = server.LogLines - linesBefore;
+            var tally = Attacker.Sum(attack, attackers);
+            Console.WriteLine($"The crowd: {tally.Describe()}; {tally[Attack.Opened] / length.TotalSeconds:N0} opened a second");
+            if (lines > 0)
+                Console.WriteLine($"The server's last line: {server.LastLogLine}");
+            return new Siege(
+                attack, crowd, meetings, exit.IsCompleted ? exit.Result : null, watch.PeakMegabytes, watch.PeakOpenFiles,
+                fileLimit, lines, length);
+        }
+        finally
+        {
+            foreach (var attacker in attackers)
+                attacker.Dispose();
+        }
+    }
+
+    void Print()
+    {
+        Verdict.Report("Server", $"{Exit?.ToString() ?? Running}", Running, Met[0]);
+        Verdict.Report("Honest games failed", $"{Honest.Failed} of {Honest.Played + Honest.Failed}", "0", Met[1]);
+        Verdict.Report("Slowest honest step", $"{Honest.Slowest:F3} s", $"{StepTargetSeconds} s", Met[2]);
+        Verdict.Report("Peak memory", $"{PeakMegabytes:F0} MB", $"{MemoryTargetMegabytes} MB", Met[3]);
+        Verdict.Report("Log lines a minute", $"{LogLinesPerMinute:F0}", $"{LogLinesTargetPerMinute}", Met[4]);
+        Console.WriteLine($"Slowest step: {Honest.SlowestStep}; peak open files {PeakOpenFiles:N0} of {FileLimit:N0}; "
+            + $"{LogLines} log lines in {Length.TotalSeconds:F0} s");
+        foreach (var failure in Honest.Failures)
+            Console.WriteLine($"A game failed: {failure}");
+        Console.WriteLine();
+    }
+
+    static void PrintTable(List<Siege> sieges)
+    {
+        Console.WriteLine("| Crowd, for a minute | Honest games played, failed | Slowest step | Peak memory | Peak open files "
+            + "| Log lines a minute | Server |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var siege in sieges)
+        {
+            var (honest, files) = (siege.Honest, $"{siege.PeakOpenFiles:N0} of {siege.FileLimit:N0}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {siege.Attack.Number}. {siege.Crowd} | {honest.Played}, {honest.Failed} | {honest.Slowest:F2} s "
+                + $"| {siege.PeakMegabytes:F0} MB | {files} | {siege.LogLinesPerMinute:F0} | {siege.Exit?.ToString() ?? Running} |"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"| Target | 0 failed | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} "
+            + $"| {Running} |"));
+    }
+}
