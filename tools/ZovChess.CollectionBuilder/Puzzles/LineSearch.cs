@@ -1,0 +1,88 @@
+namespace ZovChess.CollectionBuilder.Puzzles;
+
+/// <summary>
+/// Looks for a line of legal moves, exactly so many half-moves long, that leads from one position to a later placement.
+/// A branch goes no deeper once either side needs more moves than it has left, and the search gives up after a number of
+/// positions, so that a pair it cannot decide costs no more than that.
+/// </summary>
+sealed class LineSearch
+{
+    /// <summary>
+    /// A game mostly brings its pieces straight to where they go, and trades on its way, so the moves that leave their side
+    /// needing fewest moves go first, and of those the captures.
+    /// </summary>
+    const int ByNeed = 2, Capture = 1;
+
+    readonly Placement target;
+    readonly LeastMoves least;
+    readonly int nodeLimit;
+
+    /// <summary>Positions, each with the half-moves left, from which no line was found.</summary>
+    readonly HashSet<ulong> deadEnds = [];
+
+    readonly Stack<Move> line = new();
+    int nodes;
+
+    LineSearch(Position start, Placement target, int nodeLimit) =>
+        (this.target, least, this.nodeLimit) = (target, new LeastMoves(start, target), nodeLimit);
+
+    /// <summary>The moves of the line found first, or null if none is found.</summary>
+    public static Move[]? Find(Position from, Placement to, int plies, int nodeLimit)
+    {
+        var search = new LineSearch(from, to, nodeLimit);
+        bool found = search.Search(from.Clone(), plies);
+        return found ? [.. search.line.Reverse()] : null;
+    }
+
+    bool Search(Position position, int plies)
+    {
+        if (plies == 0)
+            return target.Matches(position);
+
+        Side mover = position.SideToMove;
+        int need = least.Of(position, mover);
+        if (need > (plies + 1) / 2 || least.Of(position, mover.Opponent()) > plies / 2)
+            return false;
+
+        // Lines that meet in one position go on alike, so a position that led nowhere is not searched again.
+        ulong key = position.Key ^ (ulong)plies * 0x9E3779B97F4A7C15;
+        if (deadEnds.Contains(key))
+            return false;
+
+        Span<Move> moves = stackalloc Move[Position.MaxMoves];
+        Span<int> order = stackalloc int[Position.MaxMoves];
+        int count = position.GenerateMoves(moves), kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (++nodes > nodeLimit)
+                return false;
+            int capture = position.IsCapture(moves[i]) ? Capture : 0;
+            UndoInfo undo = position.MakeMove(moves[i]);
+            int still = least.Of(position, mover);
+            position.UnmakeMove(moves[i], undo);
+            if (still > (plies - 1) / 2)
+                continue;
+            moves[kept] = moves[i];
+            order[kept++] = ByNeed * still - capture;
+        }
+        moves = moves[..kept];
+        order[..kept].Sort(moves);
+
+        for (int i = 0; i < kept; i++)
+        {
+            if (++nodes > nodeLimit)
+                return false;
+            UndoInfo undo = position.MakeMove(moves[i]);
+            line.Push(moves[i]);
+            bool found = Search(position, plies - 1);
+            position.UnmakeMove(moves[i], undo);
+            if (found)
+                return true;
+            line.Pop();
+            if (nodes > nodeLimit)
+                return false;
+        }
+        deadEnds.Add(key);
+        return false;
+    }
+}
