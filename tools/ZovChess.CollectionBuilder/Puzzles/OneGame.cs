@@ -14,11 +14,12 @@ sealed class OneGame
     const int LongestLine = 14;
 
     /// <summary>
-    /// The positions that one search may visit before it counts as having found no line. The lines between positions of
-    /// one game in the lists took from a few hundred to several hundred thousand; a search of two unrelated positions that
-    /// cannot be cut short costs this much, so it bounds the audit's time.
+    /// The positions that the searches for lines between two entries may visit in all, shared alike by the placements
+    /// compared, before they count as having found none. The lines between positions of one game in the lists took from a
+    /// few hundred to several hundred thousand; two unrelated entries that no bound tells apart cost this much, so it
+    /// bounds the audit's time.
     /// </summary>
-    const int NodesALine = 1_000_000;
+    const int NodesAPair = 1_600_000;
 
     /// <summary>
     /// Beyond the search: pairs of one line of play in the lists differed on up to ten squares, a few for each number of
@@ -72,18 +73,23 @@ sealed class OneGame
     {
         if (one.Entry.Text == other.Entry.Text || one.Entry.Pinned && other.Entry.Pinned)
             return false;
+        List<Line> lines = [];
         foreach (Placement mine in one.Placements)
         {
             foreach (Placement theirs in other.Placements)
             {
-                if (AreKin(mine, theirs))
+                if (AreKin(mine, theirs, lines))
                     return true;
             }
         }
-        return false;
+
+        // The searches go last, as they cost the most, and share the positions allowed for the pair.
+        int share = NodesAPair / Math.Max(lines.Count, 1);
+        return lines.Any(line => LineSearch.Find(line.Earlier.Position, line.Later, line.Plies, share) is not null);
     }
 
-    public static bool AreKin(Placement one, Placement other)
+    /// <summary>Whether the placements tell a pair by their squares; otherwise a line to search for is added, if any.</summary>
+    static bool AreKin(Placement one, Placement other, List<Line> lines)
     {
         // Most pairs differ on many squares already by where the pieces stand, which is the cheapest to see.
         int occupied = Bitboard.Count(one.Occupied ^ other.Occupied);
@@ -99,8 +105,12 @@ sealed class OneGame
         if (occupied <= SquaresInOneGame && one.Distance(other) is var squares && squares <= SquaresInOneGame
             && squares <= SquaresAPly * gap)
             return true;
-        return gap <= LongestLine && LineSearch.Find(earlier.Position, later, gap, NodesALine) is not null;
+        if (gap <= LongestLine)
+            lines.Add(new Line(earlier, later, gap));
+        return false;
     }
+
+    readonly record struct Line(Placement Earlier, Placement Later, int Plies);
 
     /// <summary>A puzzle as it stood in its game, before and after the set-up move; a bare position as it is.</summary>
     static Placement[] PlacementsOf(string entry)

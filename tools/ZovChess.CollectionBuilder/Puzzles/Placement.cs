@@ -61,7 +61,8 @@ sealed class Placement
     /// become another piece, and the pawns that left their squares can walk to those that the later one has new, each on
     /// its own and taking a piece for every file it changes.
     /// </summary>
-    public bool CanLeadTo(Placement later) => Enum.GetValues<Side>().All(side => Loses(side, later) && Advances(side, later));
+    public bool CanLeadTo(Placement later) =>
+        Loses(Side.White, later) && Loses(Side.Black, later) && Advances(Side.White, later) && Advances(Side.Black, later);
 
     bool Loses(Side side, Placement later)
     {
@@ -75,11 +76,16 @@ sealed class Placement
 
     bool Advances(Side side, Placement later)
     {
+        // Plain spans: the audit asks this of every two entries a few moves apart.
         ulong before = Of(side, PieceType.Pawn), after = later.Of(side, PieceType.Pawn);
-        int[] left = Squares(before & ~after), arrived = Squares(after & ~before);
         int captures = CountOf(side.Opponent()) - later.CountOf(side.Opponent());
-        return arrived.Length <= left.Length && captures >= 0
-            && FewestCaptures(side, arrived, 0, left, usedOrigins: 0, captures) <= captures;
+        if ((after & ~before) == 0 || captures < 0)
+            return captures >= 0;
+        Span<int> left = stackalloc int[Bitboard.Count(before & ~after)];
+        Span<int> arrived = stackalloc int[Bitboard.Count(after & ~before)];
+        Fill(left, before & ~after);
+        Fill(arrived, after & ~before);
+        return arrived.Length <= left.Length && FewestCaptures(side, arrived, 0, left, usedOrigins: 0, captures) <= captures;
     }
 
     /// <summary>
@@ -87,7 +93,7 @@ sealed class Placement
     /// one, or more than the budget when they cannot. A pawn that stayed might have gone and another come in its place, but
     /// that walk is as long as one pawn's, since a pawn's reach only widens as it goes.
     /// </summary>
-    static int FewestCaptures(Side side, int[] arrived, int next, int[] left, int usedOrigins, int budget)
+    static int FewestCaptures(Side side, ReadOnlySpan<int> arrived, int next, ReadOnlySpan<int> left, int usedOrigins, int budget)
     {
         if (next == arrived.Length)
             return 0;
@@ -105,12 +111,10 @@ sealed class Placement
         return fewest;
     }
 
-    static int[] Squares(ulong squares)
+    static void Fill(Span<int> list, ulong squares)
     {
-        int[] list = new int[Bitboard.Count(squares)];
         for (int i = 0; squares != 0; i++)
             list[i] = Bitboard.PopFirst(ref squares);
-        return list;
     }
 
     ulong Pieces(Side side)
