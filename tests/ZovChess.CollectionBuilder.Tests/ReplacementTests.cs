@@ -35,9 +35,11 @@ public sealed class ReplacementTests : IDisposable
         ("mate-in-2-chapter-4", 252, "r1bq1r1k/pp3ppp/2nbp2N/2pp3Q/5P2/1P1BP3/PBPP2PP/RN3RK1 b - - 0 11,c5c4 h6f7 f8f7 h5h7"),
         ("mate-in-2-chapter-5", 157, "1k1r3r/p1pqnppp/Qpn1b3/2b1P1N1/2P5/PN4P1/1P2pPBP/R1B1K2R w KQ - 0 14,c1f4 d7d1 a1d1 e2d1q"),
         ("mate-in-3-chapter-2", 70, "4r1k1/2p1qppp/2b2b2/1p1n4/3P4/2P5/PP3PPP/RNBQ2K1 w - - 3 21,g2g3 e7e1 d1e1 e8e1 g1g2 d5f4"),
+        ("mate-in-3-chapter-3", 62, "r2r2k1/pppq1ppp/8/2bBR3/8/5Q2/P4PPP/RNB3K1 w - - 3 20,d5b7 d7d1 f3d1 d8d1 e5e1 d1e1"),
         ("mate-in-3-chapter-3", 159, "r3k2r/p4p2/2pbbn1p/n5p1/7q/2N2P2/PPPPBP1P/R1BQ1RK1 w - - 9 17,h2h3 h4f4 f1e1 f4h2 g1f1 e6h3"),
         ("mate-in-3-chapter-4", 294, "r1b2k1r/pppp2pp/5p2/b7/2BPNB2/8/P3Q1PP/R5K1 b - - 2 19,a8b8 e4d6 g7g5 e2e8 f8g7 d6f5"),
         ("mate-in-3-chapter-5", 246, "4k3/1pp2pp1/p1p2n2/4p3/PP1rP1p1/2NP3r/2P1KPq1/R1Q2R2 w - - 2 20,f1e1 g2f3 e2d2 d4d3 c2d3 f3d3"),
+        ("mate-in-4-chapter-4", 189, "b5k1/2p2p1p/4P1p1/1p6/8/2P5/1P3PPP/1NBrn1K1 w - - 1 23,e6f7 g8f7 g1f1 e1f3 f1e2 d1e1 e2d3 a8e4"),
         ("mate-in-5-chapter-2", 283, "r1bqr1k1/pppnbppp/3p4/6N1/8/2P1B3/PPPQ1PPP/2KR1B1R b - - 8 10,"
             + "f7f6 d2d5 g8h8 g5f7 h8g8 f7h6 g8h8 d5g8 e8g8 h6f7"),
         ("mate-in-5-chapter-4", 144, "r3k2r/1pp2pp1/p1p2n2/2b1p3/4P1p1/3P4/PPPNKPq1/R1BQ1R2 w - - 4 15,"
@@ -62,6 +64,8 @@ public sealed class ReplacementTests : IDisposable
             "mate-in-2-chapter-1 index 334 and mate-in-3-chapter-3 index 42",
             "mate-in-3-chapter-3 index 159 and mate-in-4-chapter-1 index 60",
             "mate-in-3-chapter-5 index 246 and mate-in-4-chapter-1 index 141",
+            "mate-in-3-chapter-3 index 62 and mate-in-4-chapter-2 index 74",
+            "mate-in-4-chapter-3 index 78 and mate-in-4-chapter-4 index 189",
             "mate-in-3-chapter-2 index 70 and mate-in-4-chapter-3 index 70",
             "mate-in-3-chapter-4 index 294 and mate-in-4-chapter-5 index 329",
             "mate-in-2-chapter-5 index 144 and mate-in-5-chapter-2 index 283",

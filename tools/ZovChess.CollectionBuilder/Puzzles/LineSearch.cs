@@ -29,12 +29,17 @@ sealed class LineSearch
     /// <summary>The moves of the line found first, or null if none is found.</summary>
     public static Move[]? Find(Position from, Placement to, int plies, int nodeLimit)
     {
+        // A game mostly brings its pieces the shortest way, so the lines that keep at every turn to the moves tried first are
+        // searched before all others. A position that led nowhere on such a line may still lead on by a detour.
         var search = new LineSearch(from, to, nodeLimit);
-        bool found = search.Search(from.Clone(), plies);
+        bool found = search.Search(from.Clone(), plies, straight: true);
+        search.deadEnds.Clear();
+        found = found || search.nodes <= nodeLimit && search.Search(from.Clone(), plies, straight: false);
         return found ? [.. search.line.Reverse()] : null;
     }
 
-    bool Search(Position position, int plies)
+    /// <param name="straight">Whether only the moves that leave their side needing fewest are tried.</param>
+    bool Search(Position position, int plies, bool straight)
     {
         if (plies == 0)
             return target.Matches(position);
@@ -68,13 +73,13 @@ sealed class LineSearch
         moves = moves[..kept];
         order[..kept].Sort(moves);
 
-        for (int i = 0; i < kept; i++)
+        for (int i = 0; i < kept && !(straight && order[i] != order[0]); i++)
         {
             if (++nodes > nodeLimit)
                 return false;
             UndoInfo undo = position.MakeMove(moves[i]);
             line.Push(moves[i]);
-            bool found = Search(position, plies - 1);
+            bool found = Search(position, plies - 1, straight);
             position.UnmakeMove(moves[i], undo);
             if (found)
                 return true;
