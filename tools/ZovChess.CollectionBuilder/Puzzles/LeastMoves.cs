@@ -19,6 +19,9 @@ sealed class LeastMoves
     static readonly ulong[] PawnOrigins = BySideAndSquare(
         (side, square, from) => PawnSteps(side, from, square) < Never);
 
+    const CastlingRights WhiteRights = CastlingRights.WhiteKingside | CastlingRights.WhiteQueenside;
+    const CastlingRights BlackRights = CastlingRights.BlackKingside | CastlingRights.BlackQueenside;
+
     static readonly (CastlingRights Right, int KingTo, int RookTo)[] WhiteCastlings =
         [(CastlingRights.WhiteKingside, 6, 5), (CastlingRights.WhiteQueenside, 2, 3)];
 
@@ -33,14 +36,20 @@ sealed class LeastMoves
     /// <summary>The pawns that stand still throughout.</summary>
     readonly ulong walls;
 
+    /// <summary>For each kind of piece, and then for each side, how many the target has.</summary>
+    readonly int[] targetCounts = new int[Kinds + 2];
+
     public LeastMoves(Position start, Placement target)
     {
         this.target = target;
         walls = FixedPawns(start, target, Side.White) | FixedPawns(start, target, Side.Black);
         for (var side = Side.White; side <= Side.Black; side++)
         {
+            targetCounts[Kinds + (int)side] = target.CountOf(side);
+            targetCounts[Kind(side, PieceType.Pawn)] = Bitboard.Count(target.Of(side, PieceType.Pawn));
             for (var type = PieceType.Knight; type <= PieceType.King; type++)
             {
+                targetCounts[Kind(side, type)] = Bitboard.Count(target.Of(side, type));
                 for (ulong squares = target.Of(side, type); squares != 0;)
                 {
                     int square = Bitboard.PopFirst(ref squares);
@@ -52,32 +61,56 @@ sealed class LeastMoves
 
     public int Of(Position position, Side side)
     {
-        Side other = side.Opponent();
-        int taken = Bitboard.Count(position.Pieces(other)) - target.CountOf(other);
-        ulong pawns = position.Pieces(side, PieceType.Pawn), keptPawns = target.Of(side, PieceType.Pawn);
-        int spare = Bitboard.Count(pawns) - Bitboard.Count(keptPawns), promotions = 0;
-        for (var type = PieceType.Knight; type < PieceType.King; type++)
-            promotions += Math.Max(0, Bitboard.Count(target.Of(side, type)) - Bitboard.Count(position.Pieces(side, type)));
-        if (taken < 0 || spare < promotions)
-            return Never;
-
-        int moves = PawnWalks(side, pawns & ~keptPawns, keptPawns & ~pawns, taken);
-        for (var type = PieceType.Knight; type <= PieceType.King && moves < Never; type++)
-        {
-            for (ulong missing = target.Of(side, type) & ~position.Pieces(side, type); missing != 0;)
-                moves += ToFill(position, side, type, Bitboard.PopFirst(ref missing), promotions > 0);
-        }
+        int moves = Ways(position, side, out int taken, out _);
         if (moves >= Never)
             return Never;
         return Math.Max(Math.Min(moves, Castled(position, side, moves)), taken);
     }
 
+    /// <summary>Whether the side's need after a move of one of its pieces may be told by <see cref="KindWays"/>.</summary>
+    public static bool CanWeighByKind(Position position, Side side) =>
+        (position.Castling & (side == Side.White ? WhiteRights : BlackRights)) == 0;
+
+    /// <summary>
+    /// The moves of the side's pieces and pawns to where the target has them, without castling, or <see cref="Never"/>; and
+    /// the pieces that it is to take, and whether a pawn of it is to promote.
+    /// </summary>
+    public int Ways(Position position, Side side, out int taken, out bool mayPromote)
+    {
+        Side other = side.Opponent();
+        taken = Bitboard.Count(position.Pieces(other)) - targetCounts[Kinds + (int)other];
+        ulong pawns = position.Pieces(side, PieceType.Pawn), keptPawns = target.Of(side, PieceType.Pawn);
+        int spare = Bitboard.Count(pawns) - targetCounts[Kind(side, PieceType.Pawn)], promotions = 0;
+        for (var type = PieceType.Knight; type < PieceType.King; type++)
+            promotions += Math.Max(0, targetCounts[Kind(side, type)] - Bitboard.Count(position.Pieces(side, type)));
+        mayPromote = promotions > 0;
+        if (taken < 0 || spare < promotions)
+            return Never;
+
+        int moves = PawnWalks(side, pawns & ~keptPawns, keptPawns & ~pawns, taken);
+        for (var type = PieceType.Knight; type <= PieceType.King && moves < Never; type++)
+            moves += KindWays(position, side, type, position.Pieces(side, type), mayPromote);
+        return Math.Min(moves, Never);
+    }
+
+    /// <summary>
+    /// The moves that bring pieces of one kind, standing on the given squares, to those that the target has them on anew.
+    /// A move of such a piece changes only these among the side's ways, and a capture only what it has to take.
+    /// </summary>
+    public int KindWays(Position position, Side side, PieceType type, ulong pieces, bool mayPromote)
+    {
+        int moves = 0;
+        for (ulong missing = target.Of(side, type) & ~pieces; missing != 0 && moves < Never;)
+            moves += ToFill(position, side, type, pieces, Bitboard.PopFirst(ref missing), mayPromote);
+        return Math.Min(moves, Never);
+    }
+
     /// <summary>The moves that bring a piece of the kind to the square, where the side has none.</summary>
-    int ToFill(Position position, Side side, PieceType type, int square, bool mayPromote)
+    int ToFill(Position position, Side side, PieceType type, ulong pieces, int square, bool mayPromote)
     {
         byte[] steps = toSquare[Kind(side, type) * Square.Count + square]!;
         int closest = byte.MaxValue;
-        for (ulong pieces = position.Pieces(side, type); pieces != 0;)
+        while (pieces != 0)
             closest = Math.Min(closest, steps[Bitboard.PopFirst(ref pieces)]);
         if (mayPromote && type != PieceType.King)
             closest = Math.Min(closest, Promotion(side, position.Pieces(side, PieceType.Pawn), square));
@@ -90,14 +123,18 @@ sealed class LeastMoves
     /// </summary>
     int Castled(Position position, Side side, int moves)
     {
+        if ((position.Castling & (side == Side.White ? WhiteRights : BlackRights)) == 0)
+            return moves;
         int fewest = moves, king = position.KingSquare(side), kingTarget = Bitboard.First(target.Of(side, PieceType.King));
-        int kingWay = king == kingTarget ? 0 : ToFill(position, side, PieceType.King, kingTarget, mayPromote: false);
+        int kingWay = king == kingTarget
+            ? 0
+            : ToFill(position, side, PieceType.King, Bitboard.Of(king), kingTarget, mayPromote: false);
         foreach (var (right, kingTo, rookTo) in side == Side.White ? WhiteCastlings : BlackCastlings)
         {
             if ((position.Castling & right) == 0)
                 continue;
             int rookWay = Bitboard.Has(target.Of(side, PieceType.Rook) & ~position.Pieces(side, PieceType.Rook), rookTo)
-                ? ToFill(position, side, PieceType.Rook, rookTo, mayPromote: false)
+                ? ToFill(position, side, PieceType.Rook, position.Pieces(side, PieceType.Rook), rookTo, mayPromote: false)
                 : 0;
             int onward = toSquare[Kind(side, PieceType.King) * Square.Count + kingTarget]![kingTo];
             fewest = Math.Min(fewest, moves - kingWay - Math.Min(rookWay, Never) + 1 + onward);

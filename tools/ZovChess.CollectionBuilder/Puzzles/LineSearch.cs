@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace ZovChess.CollectionBuilder.Puzzles;
 
 /// <summary>
@@ -57,14 +59,13 @@ sealed class LineSearch
         Span<Move> moves = stackalloc Move[Position.MaxMoves];
         Span<int> order = stackalloc int[Position.MaxMoves];
         int count = position.GenerateMoves(moves), kept = 0;
+        var weighing = new Weighing(position, mover, least);
         for (int i = 0; i < count; i++)
         {
             if (++nodes > nodeLimit)
                 return false;
             int capture = position.IsCapture(moves[i]) ? Capture : 0;
-            UndoInfo undo = position.MakeMove(moves[i]);
-            int still = least.Of(position, mover);
-            position.UnmakeMove(moves[i], undo);
+            int still = weighing.After(moves[i]);
             if (still > (plies - 1) / 2)
                 continue;
             moves[kept] = moves[i];
@@ -89,5 +90,54 @@ sealed class LineSearch
         }
         deadEnds.Add(key);
         return false;
+    }
+
+    /// <summary>
+    /// The mover's need after each of its moves. Most moves are of a piece other than a pawn, which changes only the ways of
+    /// its own kind and, by a capture, what is left to take; the others are made on the board and counted in full.
+    /// </summary>
+    struct Weighing
+    {
+        readonly Position position;
+        readonly Side mover;
+        readonly LeastMoves least;
+        readonly bool byKind;
+        readonly bool mayPromote;
+        readonly int ways, taken;
+        KindTable kindWays;
+
+        public Weighing(Position position, Side mover, LeastMoves least)
+        {
+            (this.position, this.mover, this.least) = (position, mover, least);
+            byKind = LeastMoves.CanWeighByKind(position, mover);
+            ways = byKind ? least.Ways(position, mover, out taken, out mayPromote) : LeastMoves.Never;
+            ((Span<int>)kindWays).Fill(-1);
+        }
+
+        public int After(Move move)
+        {
+            PieceType type = position.PieceAt(move.From).Type;
+            if (!byKind || ways >= LeastMoves.Never || type == PieceType.Pawn || move.IsCastling || position.IsCapture(move))
+            {
+                UndoInfo undo = position.MakeMove(move);
+                int need = least.Of(position, mover);
+                position.UnmakeMove(move, undo);
+                return need;
+            }
+
+            ulong pieces = position.Pieces(mover, type);
+            if (kindWays[(int)type] < 0)
+                kindWays[(int)type] = least.KindWays(position, mover, type, pieces, mayPromote);
+            ulong moved = pieces ^ Bitboard.Of(move.From) ^ Bitboard.Of(move.To);
+            int changed = ways - kindWays[(int)type] + least.KindWays(position, mover, type, moved, mayPromote);
+            return changed >= LeastMoves.Never ? LeastMoves.Never : Math.Max(changed, taken);
+        }
+    }
+
+    /// <summary>A number for each kind of piece, kept on the stack.</summary>
+    [InlineArray((int)PieceType.King + 1)]
+    struct KindTable
+    {
+        int first;
     }
 }
