@@ -15,12 +15,20 @@ sealed class LineSearch
     /// </summary>
     const int ByNeed = 2, Capture = 1;
 
+    /// <summary>
+    /// A game mostly brings its pieces the shortest way, so the lines that keep at every turn to the moves tried first are
+    /// searched before the others, then those that leave them once, then all.
+    /// </summary>
+    static readonly int[] Detours = [0, 1, int.MaxValue];
+
     readonly Placement target;
     readonly LeastMoves least;
     readonly int nodeLimit;
 
-    /// <summary>Positions, each with the half-moves left, from which no line was found.</summary>
-    readonly HashSet<ulong> deadEnds = [];
+    /// <summary>
+    /// Positions, each with the half-moves left, from which no line was found, with the most detours that were allowed.
+    /// </summary>
+    readonly Dictionary<ulong, int> deadEnds = [];
 
     readonly Stack<Move> line = new();
     int nodes;
@@ -31,17 +39,19 @@ sealed class LineSearch
     /// <summary>The moves of the line found first, or null if none is found.</summary>
     public static Move[]? Find(Position from, Placement to, int plies, int nodeLimit)
     {
-        // A game mostly brings its pieces the shortest way, so the lines that keep at every turn to the moves tried first are
-        // searched before all others. A position that led nowhere on such a line may still lead on by a detour.
         var search = new LineSearch(from, to, nodeLimit);
-        bool found = search.Search(from.Clone(), plies, straight: true);
-        search.deadEnds.Clear();
-        found = found || search.nodes <= nodeLimit && search.Search(from.Clone(), plies, straight: false);
-        return found ? [.. search.line.Reverse()] : null;
+        foreach (int detours in Detours)
+        {
+            if (search.Search(from.Clone(), plies, detours))
+                return [.. search.line.Reverse()];
+            if (search.nodes > nodeLimit)
+                break;
+        }
+        return null;
     }
 
-    /// <param name="straight">Whether only the moves that leave their side needing fewest are tried.</param>
-    bool Search(Position position, int plies, bool straight)
+    /// <param name="detours">How many times the line may take a move other than those ranked first.</param>
+    bool Search(Position position, int plies, int detours)
     {
         if (plies == 0)
             return target.Matches(position);
@@ -53,7 +63,7 @@ sealed class LineSearch
 
         // Lines that meet in one position go on alike, so a position that led nowhere is not searched again.
         ulong key = position.Key ^ (ulong)plies * 0x9E3779B97F4A7C15;
-        if (deadEnds.Contains(key))
+        if (deadEnds.TryGetValue(key, out int triedDetours) && triedDetours >= detours)
             return false;
 
         Span<Move> moves = stackalloc Move[Position.MaxMoves];
@@ -74,13 +84,16 @@ sealed class LineSearch
         moves = moves[..kept];
         order[..kept].Sort(moves);
 
-        for (int i = 0; i < kept && !(straight && order[i] != order[0]); i++)
+        for (int i = 0; i < kept; i++)
         {
+            int detour = order[i] == order[0] ? 0 : 1;
+            if (detour > detours)
+                break;
             if (++nodes > nodeLimit)
                 return false;
             UndoInfo undo = position.MakeMove(moves[i]);
             line.Push(moves[i]);
-            bool found = Search(position, plies - 1, straight);
+            bool found = Search(position, plies - 1, detours == int.MaxValue ? detours : detours - detour);
             position.UnmakeMove(moves[i], undo);
             if (found)
                 return true;
@@ -88,7 +101,7 @@ sealed class LineSearch
             if (nodes > nodeLimit)
                 return false;
         }
-        deadEnds.Add(key);
+        deadEnds[key] = Math.Max(triedDetours, detours);
         return false;
     }
 

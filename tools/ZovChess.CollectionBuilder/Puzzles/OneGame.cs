@@ -19,7 +19,7 @@ sealed class OneGame
     /// few hundred to several hundred thousand; two unrelated entries that no bound tells apart cost this much, so it
     /// bounds the audit's time.
     /// </summary>
-    const int NodesAPair = 1_600_000;
+    const int NodesAPair = 2_400_000;
 
     /// <summary>
     /// Beyond the search: pairs of one line of play in the lists differed on up to ten squares, a few for each number of
