@@ -25,7 +25,10 @@ public sealed class ReplacementTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    /// <summary>The entries that the lists had before the search for a line between two entries was added.</summary>
+    /// <summary>
+    /// The entries that the lists had before the search for a line between two entries was added, and then before it
+    /// counted the moves that taking and being taken cost.
+    /// </summary>
     static readonly (string List, int Index, string Entry)[] LinedUp =
     [
         ("mate-in-2-chapter-1", 224, "r1b1kb1r/pp3pp1/4p2p/q7/1nP1N1n1/5N2/PP3PPP/R1BQKB1R w KQ - 6 14,c1f4 b4d3 e1e2 d3f4"),
@@ -45,6 +48,12 @@ public sealed class ReplacementTests : IDisposable
             + "f7f6 d2d5 g8h8 g5f7 h8g8 f7h6 g8h8 d5g8 e8g8 h6f7"),
         ("mate-in-5-chapter-4", 144, "r3k2r/1pp2pp1/p1p2n2/2b1p3/4P1p1/3P4/PPPNKPq1/R1BQ1R2 w - - 4 15,"
             + "d2b3 g2f3 e2e1 c5f2 f1f2 h8h1 f2f1 h1f1 e1d2 f6e4 d3e4 f1d1"),
+        ("mate-in-2-chapter-1", 130, "r3k2r/1pp2pb1/p1p3q1/4pN2/4Pn2/3P4/PPP2PP1/RNBQ1RK1 w - - 2 14,d1f3 g6g2 f3g2 f4e2"),
+        ("mate-in-2-chapter-3", 122, "2r1kb1r/pp1bqppp/2n1p3/3nN2Q/2N4P/2B5/PP3PP1/3RKB1R b k - 0 15,c8d8 c4d6 e7d6 h5f7"),
+        ("mate-in-2-chapter-5", 239, "r1b1k2N/pppp2pp/8/8/1QBb3q/N7/P1p2PPP/2B3K1 w - - 1 18,a3c2 h4f2 g1h1 f2g1"),
+        ("mate-in-3-chapter-2", 39, "5r2/ppp3pk/5q1p/1R1Q4/8/8/P4PPP/2R3K1 w - - 5 27,d5b7 f6f2 g1h1 f2f1 c1f1 f8f1"),
+        ("mate-in-4-chapter-2", 70, "r5k1/1b1n1p1p/p5pB/1q6/3p1Q2/1BP5/PP3PPP/R5K1 b - - 5 23,"
+            + "d7e5 f4f6 e5f3 g1h1 b5f1 a1f1 d4c3 b3f7"),
     ];
 
     [Fact]
@@ -78,6 +87,12 @@ public sealed class ReplacementTests : IDisposable
             "mate-in-2-chapter-1 index 330 and mate-in-5-chapter-4 index 144",
             "mate-in-2-chapter-3 index 173 and mate-in-5-chapter-4 index 144",
             "mate-in-3-chapter-5 index 246 and mate-in-5-chapter-4 index 144",
+            "mate-in-2-chapter-5 index 107 and mate-in-2-chapter-5 index 239",
+            "mate-in-2-chapter-3 index 122 and mate-in-5-chapter-1 index 228",
+            "mate-in-4-chapter-2 index 70 and mate-in-5-chapter-3 index 224",
+            "mate-in-3-chapter-2 index 39 and mate-in-5-chapter-4 index 119",
+            "mate-in-3-chapter-2 index 39 and mate-in-3-chapter-3 index 62",
+            "mate-in-2-chapter-1 index 130 and mate-in-5-chapter-4 index 280",
         ];
         Assert.Equal(pairs.Select(pair => $"{pair} look like one game").Order(), ListAudit.FindFlaws(folder.FullName).Order());
     }

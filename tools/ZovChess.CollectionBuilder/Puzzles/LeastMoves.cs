@@ -67,6 +67,30 @@ sealed class LeastMoves
         return Math.Max(Math.Min(moves, Castled(position, side, moves)), taken);
     }
 
+    /// <summary>
+    /// The moves that bring the side's pieces that stay on the board to where the target has them, castling included, or
+    /// <see cref="Never"/>; and the pieces that the side is to take.
+    /// </summary>
+    public (int Ways, int Taken) Parts(Position position, Side side)
+    {
+        int moves = Ways(position, side, out int taken, out _);
+        return (moves >= Never ? Never : Math.Min(moves, Castled(position, side, moves)), taken);
+    }
+
+    /// <summary>
+    /// The side's last arrivals on the squares that the target has its pieces on anew that cannot be captures unless the
+    /// other side brings a piece there to be taken: the squares that hold none of the other side's pieces now, one less
+    /// when castling may bring two pieces home with one move.
+    /// </summary>
+    public int QuietArrivals(Position position, Side side)
+    {
+        ulong missing = 0;
+        for (var type = PieceType.Pawn; type <= PieceType.King; type++)
+            missing |= target.Of(side, type) & ~position.Pieces(side, type);
+        int arrivals = Bitboard.Count(missing & ~position.Pieces(side.Opponent()));
+        return Math.Max(0, arrivals - (CanWeighByKind(position, side) ? 0 : 1));
+    }
+
     /// <summary>Whether the side's need after a move of one of its pieces may be told by <see cref="KindWays"/>.</summary>
     public static bool CanWeighByKind(Position position, Side side) =>
         (position.Castling & (side == Side.White ? WhiteRights : BlackRights)) == 0;

@@ -37,15 +37,23 @@ sealed class LineSearch
         (this.target, least, this.nodeLimit) = (target, new LeastMoves(start, target), nodeLimit);
 
     /// <summary>The moves of the line found first, or null if none is found.</summary>
-    public static Move[]? Find(Position from, Placement to, int plies, int nodeLimit)
+    public static Move[]? Find(Position from, Placement to, int plies, int nodeLimit) =>
+        Find(from, to, plies, nodeLimit, out _);
+
+    /// <summary>The moves of the line found first, or null, and whether the search gave up before it had seen all.</summary>
+    public static Move[]? Find(Position from, Placement to, int plies, int nodeLimit, out bool gaveUp)
     {
         var search = new LineSearch(from, to, nodeLimit);
+        gaveUp = false;
         foreach (int detours in Detours)
         {
             if (search.Search(from.Clone(), plies, detours))
                 return [.. search.line.Reverse()];
             if (search.nodes > nodeLimit)
+            {
+                gaveUp = true;
                 break;
+            }
         }
         return null;
     }
@@ -57,8 +65,7 @@ sealed class LineSearch
             return target.Matches(position);
 
         Side mover = position.SideToMove;
-        int need = least.Of(position, mover);
-        if (need > (plies + 1) / 2 || least.Of(position, mover.Opponent()) > plies / 2)
+        if (!CanReach(position, mover, plies))
             return false;
 
         // Lines that meet in one position go on alike, so a position that led nowhere is not searched again.
@@ -103,6 +110,25 @@ sealed class LineSearch
         }
         deadEnds[key] = Math.Max(triedDetours, detours);
         return false;
+    }
+
+    /// <summary>
+    /// Whether both sides have the moves they need. Every piece a side takes costs it a move, and so does every last arrival
+    /// on a square of the target that is not a capture: such an arrival is a capture only where a piece of the other side
+    /// stands to be taken, and a piece that goes there to be taken spends a move that the other side's own pieces, on their
+    /// ways, cannot spare.
+    /// </summary>
+    bool CanReach(Position position, Side mover, int plies)
+    {
+        Side other = mover.Opponent();
+        int moverMoves = (plies + 1) / 2, otherMoves = plies / 2;
+        var (moverWays, moverTaken) = least.Parts(position, mover);
+        var (otherWays, otherTaken) = least.Parts(position, other);
+        if (moverWays > moverMoves || otherWays > otherMoves || moverTaken > moverMoves || otherTaken > otherMoves)
+            return false;
+        int offeredToMover = otherMoves - otherWays, offeredToOther = moverMoves - moverWays;
+        return moverTaken + Math.Max(0, least.QuietArrivals(position, mover) - offeredToMover) <= moverMoves
+            && otherTaken + Math.Max(0, least.QuietArrivals(position, other) - offeredToOther) <= otherMoves;
     }
 
     /// <summary>

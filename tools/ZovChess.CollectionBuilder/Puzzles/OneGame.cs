@@ -22,6 +22,12 @@ sealed class OneGame
     const int NodesAPair = 2_400_000;
 
     /// <summary>
+    /// The positions allowed at last to the few pairs whose searches gave up within <see cref="NodesAPair"/>. Nearly all
+    /// of them are decided within it, one way or the other, and lines of one game in the lists took up to 32 million.
+    /// </summary>
+    const int NodesAPairAtLast = 64_000_000;
+
+    /// <summary>
     /// Beyond the search: pairs of one line of play in the lists differed on up to ten squares, a few for each number of
     /// squares. From eleven on, the pairs of unrelated games from one opening about double with every square more.
     /// </summary>
@@ -83,10 +89,33 @@ sealed class OneGame
             }
         }
 
-        // The searches go last, as they cost the most, and share the positions allowed for the pair.
-        int share = NodesAPair / Math.Max(lines.Count, 1);
-        return lines.Any(line => LineSearch.Find(line.Earlier.Position, line.Later, line.Plies, share) is not null);
+        // A line from the position after the earlier one's set-up move is also one, a half-move longer, from before it.
+        lines.RemoveAll(line => lines.Any(longer => longer.Later == line.Later && longer.Plies == line.Plies + 1
+            && (IsSetUpOf(one, longer.Earlier, line.Earlier) || IsSetUpOf(other, longer.Earlier, line.Earlier))));
+
+        // The searches go last, as they cost the most, and share the positions allowed for the pair. Those that give up
+        // within it are tried once more with a larger allowance, which only a few pairs come to.
+        foreach (int nodes in (int[])[NodesAPair, NodesAPairAtLast])
+        {
+            int share = nodes / Math.Max(lines.Count, 1);
+            List<Line> undecided = [];
+            foreach (Line line in lines)
+            {
+                if (LineSearch.Find(line.Earlier.Position, line.Later, line.Plies, share, out bool gaveUp) is not null)
+                    return true;
+                if (gaveUp)
+                    undecided.Add(line);
+            }
+            lines = undecided;
+            if (lines.Count == 0)
+                return false;
+        }
+        return false;
     }
+
+    /// <summary>Whether the entry's set-up move leads from the one placement to the other.</summary>
+    static bool IsSetUpOf(Known entry, Placement before, Placement after) =>
+        entry.Placements is [var posed, var played] && posed == before && played == after;
 
     /// <summary>Whether the placements tell a pair by their squares; otherwise a line to search for is added, if any.</summary>
     static bool AreKin(Placement one, Placement other, List<Line> lines)
