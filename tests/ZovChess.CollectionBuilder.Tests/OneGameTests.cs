@@ -16,11 +16,43 @@ public class OneGameTests
     const string RookBefore = "r1bq1r1k/pp2bpp1/2n1pn2/2ppN2p/N4P2/1P1BP3/PBPP2PP/R2Q1RK1 b - - 1 10,"
         + "f6g8 d1h5 g8h6 h5h6 g7h6 e5f7 h8g8 f7h6";
 
+    /// <summary>Seven half-moves before the next, and twelve squares apart: c8b8 b5a6 g8e7 a2a3 d4d3 d2b3 d3e2.</summary>
+    const string SevenBefore = "2kr2nr/p1pq1ppp/1pn1b3/1Qb1P1N1/2Pp4/6P1/PP1NPPBP/R1B1K2R b - - 1 10,c6e5 b5a6 c8b8 a6b7";
+
+    const string SevenAfter = "1k1r3r/p1pqnppp/Qpn1b3/2b1P1N1/2P5/PN4P1/1P2pPBP/R1B1K2R w KQ - 0 14,"
+        + "c1f4 d7d1 a1d1 e2d1q";
+
+    /// <summary>
+    /// Fourteen half-moves before the next: b1c3 e8c8 c1f4 c8b8 f5g7 d8d3 f4g5 d3g3 d1f3 g3g5 g7e6 g6e6 f1d1 e6e7, in which
+    /// White spends three moves on pieces that are to be taken.
+    /// </summary>
+    const string Traded = "r3k2r/1pp2pb1/p1p3q1/4pN2/4Pn2/3P4/PPP2PP1/RNBQ1RK1 w - - 2 14,d1f3 g6g2 f3g2 f4e2";
+
+    const string TradedAfter = "1k5r/1pp1qp2/p1p5/4p1r1/4P3/2N2Q2/PPP2PP1/R2R2K1 w - - 4 21,"
+        + "f3e2 g5g2 g1f1 g2g1 f1g1 e7g5 e2g4 g5g4 g1f1 h8h1";
+
     const string Bare = "4rr1k/2q4p/2p4Q/p2pR1R1/Pp3n2/1B1P4/1PP3PK/8 w - - 0 1";
 
     [Theory]
     [InlineData("one game, three moves apart", Later, Earlier, true)]
     [InlineData("nearly the same placement, two moves apart", Rook, RookBefore, true)]
+    [InlineData("one game, seven half-moves apart and twelve squares", SevenBefore, SevenAfter, true)]
+    [InlineData(
+        "the same, nine half-moves apart, which a detour of king or queen makes",
+        SevenBefore,
+        "1k1r3r/p1pqnppp/Qpn1b3/2b1P1N1/2P5/PN4P1/1P2pPBP/R1B1K2R w KQ - 0 15,c1f4 d7d1 a1d1 e2d1q",
+        true)]
+    [InlineData(
+        "the same, five half-moves apart, too few for the moves between them",
+        SevenBefore,
+        "1k1r3r/p1pqnppp/Qpn1b3/2b1P1N1/2P5/PN4P1/1P2pPBP/R1B1K2R w KQ - 0 13,c1f4 d7d1 a1d1 e2d1q",
+        false)]
+    [InlineData(
+        "the same with a knight from nowhere",
+        SevenBefore,
+        "1k1r3r/p1pqnppp/Qpn1b3/2b1P1N1/2P5/PN4PN/1P2pPBP/R1B1K2R w KQ - 0 14,c1f4 d7d1 a1d1 e2d1q",
+        false)]
+    [InlineData("one game, fourteen half-moves apart with pieces given up on the way", Traded, TradedAfter, true)]
     [InlineData("the same pair twelve moves apart", Rook, "r1bq1r1k/pp2bpp1/2n1pn2/2ppN2p/N4P2/1P1BP3/PBPP2PP/R2Q1RK1 b - - 1 24,f6g8", false)]
     [InlineData("two pieces moved, without move numbers", Bare, "4rr1k/3q3p/2p4Q/p2pR3/Pp3n2/1B1P2R1/1PP3PK/8 w - - 0 1", true)]
     [InlineData("three pieces moved, without move numbers", Bare, "4rr1k/3q3p/2p4Q/p2pR3/Pp3n2/1B1P2R1/1PP3P1/6K1 w - - 0 1", false)]
@@ -51,6 +83,18 @@ public class OneGameTests
         Assert.False(Pair(new("one", 0, Later, Pinned: true), new("other", 0, Earlier, Pinned: true)));
         Assert.True(Pair(new("one", 0, Later, Pinned: true), new("other", 0, Earlier)));
         Assert.False(Pair(new("one", 0, Later), new("one", 1, Later)));
+    }
+
+    [Fact]
+    public void FindsALineOfExactlyTheHalfMovesBetween()
+    {
+        var earlier = Puzzle.Parse(SevenBefore).Before(0);
+        Position later = Puzzle.Parse(SevenAfter).Before(0);
+
+        Move[] line = LineSearch.Find(earlier, new Placement(later, hasClocks: true), plies: 7, nodeLimit: 1_000)!;
+
+        Position played = line.Aggregate(earlier, (position, move) => position.After(position.ParseMove(move.ToString())));
+        Assert.Equal((7, later.ToFen().Split(' ')[0]), (line.Length, played.ToFen().Split(' ')[0]));
     }
 
     static bool Pair(OneGame.Entry one, OneGame.Entry other) => OneGame.Pairs([one, other]).Any();

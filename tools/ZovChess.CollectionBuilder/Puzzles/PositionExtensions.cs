@@ -25,5 +25,13 @@ static class PositionExtensions
         return Position.Parse($"{fields[0]} {fields[1]} {rights} - {fields[^2]} {fields[^1]}");
     }
 
+    /// <summary>The position with every castling right of the side that its king and rooks on their home squares allow.</summary>
+    public static Position WithRightsAtHome(this Position position, Side side)
+    {
+        string[] fields = position.ToFen().Split(' ');
+        string rights = fields[CastlingField].Replace("-", "") + (side == Side.White ? "KQ" : "kq");
+        return Position.Parse($"{fields[0]} {fields[1]} {rights} {string.Join(' ', fields[3..])}");
+    }
+
     static bool Owns(Side side, char right) => side == Side.White ? char.IsUpper(right) : char.IsLower(right);
 }
