@@ -23,11 +23,15 @@ public class GuessingTests : ServerTest
         Assert.Equal(CloseReason.TooManyLogins, await guesser.Closed());
 
         // A guess whose connection is dropped still takes its whole turn, so the silence tells nothing, and a right login
-        // waits for its own turn behind it.
+        // waits for its own turn behind it. Logins on different connections may reach the server in either order, so the
+        // line is built one at a time.
         var dropped = await Connect();
         await dropped.Send(new LoginMessage { UserName = Settings.UserName, Password = "dropped" });
+        await Until(() => Server.LoginsInLine == 1);
         var player = await Connect();
         var answer = player.LogIn();
+
+        await Until(() => Server.LoginsInLine == 2);
         var wrong = await Connect();
         await wrong.Send(new LoginMessage { UserName = Settings.UserName, Password = "guess again" });
         await Until(() => Server.LoginsInLine == 3);
