@@ -49,7 +49,7 @@ sealed class RoomList
         // Mostly nothing has gone since the client was last told, and then the shared rows go out as they are.
         var listed = Shown(amount);
         var before = watchers.GetValueOrDefault(session)?.Rows;
-        session.Connection.Send(before is null || before == listed ? listed : [.. Gone(before, listed), .. listed]);
+        session.Connection.SendShared(before is null || before == listed ? listed : [.. Gone(before, listed), .. listed]);
         watchers[session] = new View(amount) { Rows = listed };
     }
 
@@ -79,7 +79,7 @@ sealed class RoomList
                 told = News(view.Rows, listed);
 
             if (told.Length > 0)
-                session.Connection.Send(told);
+                session.Connection.SendShared(told);
             view.Rows = listed;
         }
         published = new(shown);
