@@ -4,7 +4,9 @@ namespace ZovChess.Server;
 /// <remarks>
 /// Waiting rooms come first, and the newest first within each kind, as far as any request can reach: rooms left waiting
 /// by those who went away would otherwise hide a new one. Each change costs about the rows that it touches: the rooms are
-/// kept in that order, and the news of one publication is worked out once for all who were told the same before.
+/// kept in that order, and the news of one publication is worked out once for all who were told the same before. A row
+/// stays the same message while its room does not change, and goes out as a shared one: it is encrypted once, however
+/// many are sent it.
 /// </remarks>
 sealed class RoomList
 {
