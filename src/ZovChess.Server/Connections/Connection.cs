@@ -34,12 +34,20 @@ sealed partial class Connection : IAsyncDisposable
     bool IsClosing => Volatile.Read(ref farewell) is not null;
 
     /// <summary>The sequence is walked later and on another thread, so it must not change.</summary>
-    public void Send(params IEnumerable<BaseMessage> messages)
+    public void Send(params IEnumerable<BaseMessage> messages) => Send(messages, isShared: false);
+
+    /// <summary>
+    /// Messages that go alike to many clients, such as the rows of the room list. Each is made into its frame once, by
+    /// whichever connection sends it first, so none of them may change once sent.
+    /// </summary>
+    public void SendShared(IEnumerable<BaseMessage> messages) => Send(messages, isShared: true);
+
+    void Send(IEnumerable<BaseMessage> messages, bool isShared)
     {
         // One send may be longer than the bound, such as the replay of a very long game, if nothing else waits.
         var bytes = BytesOf(messages);
         var queued = Interlocked.Add(ref queuedBytes, bytes);
-        var isWithin = (queued <= outboxBytes || queued == bytes) && outbox.Writer.TryWrite(new(messages, bytes));
+        var isWithin = (queued <= outboxBytes || queued == bytes) && outbox.Writer.TryWrite(new(messages, bytes, isShared));
         if (!isWithin && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), TimeSpan.Zero))
             refused(NotReading);
     }
@@ -100,10 +108,13 @@ sealed partial class Connection : IAsyncDisposable
     {
         try
         {
-            await foreach (var (messages, bytes) in outbox.Reader.ReadAllAsync())
+            await foreach (var (messages, bytes, isShared) in outbox.Reader.ReadAllAsync())
             {
                 foreach (var message in messages)
-                    await socket.SendAsync(message.ToReplyBytes(key), WebSocketMessageType.Binary, true, cutOff.Token);
+                {
+                    var frame = isShared ? SharedFrames.Of(message, key) : message.ToReplyBytes(key);
+                    await socket.SendAsync(frame, WebSocketMessageType.Binary, true, cutOff.Token);
+                }
                 Interlocked.Add(ref queuedBytes, -bytes);
             }
             await socket.CloseOutputAsync(farewell!.Status, farewell.Reason, cutOff.Token);
@@ -122,7 +133,7 @@ sealed partial class Connection : IAsyncDisposable
         int ReplyBytes { get; }
     }
 
-    readonly record struct Batch(IEnumerable<BaseMessage> Messages, long Bytes);
+    readonly record struct Batch(IEnumerable<BaseMessage> Messages, long Bytes, bool IsShared);
 
     sealed record Farewell(WebSocketCloseStatus Status, string? Reason)
     {

@@ -10,6 +10,7 @@ sealed partial class Room(string address)
 
     Session? white;
     Session? black;
+    RoomMessage? row;
 
     public string Id { get; } = Guid.NewGuid().ToString();
 
@@ -36,14 +37,19 @@ sealed partial class Room(string address)
 
     IEnumerable<Session> Members => Players.Concat(viewers);
 
-    public RoomMessage ToRow() => new()
+    /// <summary>The same row for as long as nothing in it changes, so that its frame is made only once.</summary>
+    public RoomMessage ToRow()
     {
-        id = Id,
-        hasPlayer1 = white is null ? RoomMessage.SeatFree : RoomMessage.SeatTaken,
-        hasPlayer2 = black is null ? RoomMessage.SeatFree : RoomMessage.SeatTaken,
-        viewerAmount = byte.CreateSaturating(viewers.Count),
-        status = IsWaiting ? RoomStatus.Waiting : RoomStatus.Playing,
-    };
+        RoomMessage now = new()
+        {
+            id = Id,
+            hasPlayer1 = white is null ? RoomMessage.SeatFree : RoomMessage.SeatTaken,
+            hasPlayer2 = black is null ? RoomMessage.SeatFree : RoomMessage.SeatTaken,
+            viewerAmount = byte.CreateSaturating(viewers.Count),
+            status = IsWaiting ? RoomStatus.Waiting : RoomStatus.Playing,
+        };
+        return row = now == row ? row : now;
+    }
 
     public void Enter(Session session)
     {

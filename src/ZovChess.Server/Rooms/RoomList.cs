@@ -4,7 +4,9 @@ namespace ZovChess.Server;
 /// <remarks>
 /// Waiting rooms come first, and the newest first within each kind, as far as any request can reach: rooms left waiting
 /// by those who went away would otherwise hide a new one. Each change costs about the rows that it touches: the rooms are
-/// kept in that order, and the news of one publication is worked out once for all who were told the same before.
+/// kept in that order, and the news of one publication is worked out once for all who were told the same before. A row
+/// stays the same message while its room does not change, and goes out as a shared one: it is encrypted once, however
+/// many are sent it.
 /// </remarks>
 sealed class RoomList
 {
@@ -49,7 +51,7 @@ sealed class RoomList
         // Mostly nothing has gone since the client was last told, and then the shared rows go out as they are.
         var listed = Shown(amount);
         var before = watchers.GetValueOrDefault(session)?.Rows;
-        session.Connection.Send(before is null || before == listed ? listed : [.. Gone(before, listed), .. listed]);
+        session.Connection.SendShared(before is null || before == listed ? listed : [.. Gone(before, listed), .. listed]);
         watchers[session] = new View(amount) { Rows = listed };
     }
 
@@ -79,7 +81,7 @@ sealed class RoomList
                 told = News(view.Rows, listed);
 
             if (told.Length > 0)
-                session.Connection.Send(told);
+                session.Connection.SendShared(told);
             view.Rows = listed;
         }
         published = new(shown);
