@@ -11,7 +11,9 @@ namespace ZovChess.Server;
 /// Accepts TCP connections as Kestrel's own listener does, but lives through a failed accept: out of files, say, or of
 /// memory for the socket. Each failure is summed up in the log and followed by a short pause, and then it accepts again.
 /// </summary>
-sealed class PatientListener(Socket socket, SocketConnectionContextFactory contexts, RefusalLog refusals) : IConnectionListener
+/// <remarks>Each is counted in as it is accepted, and one that finds no room is closed at once.</remarks>
+sealed class PatientListener(
+    Socket socket, SocketConnectionContextFactory contexts, Entrance entrance, RefusalLog refusals) : IConnectionListener
 {
     /// <summary>Long enough for closing connections to give back what they hold, short enough for nobody to notice.</summary>
     static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
@@ -25,8 +27,15 @@ sealed class PatientListener(Socket socket, SocketConnectionContextFactory conte
             try
             {
                 var accepted = await socket.AcceptAsync(cancellationToken);
+                if (!entrance.TryCount(accepted.RemoteEndPoint))
+                {
+                    accepted.Dispose();
+                    continue;
+                }
                 accepted.NoDelay = true;
-                return contexts.Create(accepted);
+                var context = contexts.Create(accepted);
+                entrance.Admit(context);
+                return context;
             }
             catch (Exception error) when (error is ObjectDisposedException or OperationCanceledException
                 or SocketException { SocketErrorCode: SocketError.OperationAborted })
@@ -59,7 +68,8 @@ sealed class PatientListener(Socket socket, SocketConnectionContextFactory conte
     }
 
     /// <summary>Binds TCP endpoints, and leaves any other kind to Kestrel's own listener.</summary>
-    public sealed class Factory(IOptions<SocketTransportOptions> options, ILoggerFactory logs, RefusalLog refusals)
+    public sealed class Factory(
+        IOptions<SocketTransportOptions> options, ILoggerFactory logs, Entrance entrance, RefusalLog refusals)
         : IConnectionListenerFactory, IConnectionListenerFactorySelector
     {
         public bool CanBind(EndPoint endpoint) => endpoint is IPEndPoint;
@@ -88,7 +98,7 @@ sealed class PatientListener(Socket socket, SocketConnectionContextFactory conte
                     UnsafePreferInlineScheduling = transport.UnsafePreferInlineScheduling,
                 },
                 logs.CreateLogger<PatientListener>());
-            return ValueTask.FromResult<IConnectionListener>(new PatientListener(socket, contexts, refusals));
+            return ValueTask.FromResult<IConnectionListener>(new PatientListener(socket, contexts, entrance, refusals));
         }
     }
 }
