@@ -43,7 +43,7 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
     public Arrival Admit(string address, Action abort)
     {
-        var arrival = new Arrival(address, abort);
+        var arrival = new Arrival(address, abort, clock.GetTimestamp());
         List<(Arrival Arrival, string? Reason)> closes = [];
         lock (gate)
         {
@@ -97,11 +97,12 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     }
 
     /// <summary>
-    /// A socket that has not even sent its request is far from a login and could hear no notice: it is closed at once.
+    /// A socket that has not sent its request in all the time of a notice is far from a login, and could hear no notice:
+    /// it is closed at once.
     /// </summary>
     void GiveNotice(Arrival arrival, List<(Arrival, string?)> closes)
     {
-        if (!arrival.HasAsked)
+        if (!arrival.HasAsked && clock.GetElapsedTime(arrival.Since) >= Notice)
         {
             Move(arrival, Place.Closing);
             closes.Add((arrival, CloseReason.TooManyWithoutLogin));
@@ -223,15 +224,19 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
         readonly Action abort;
         bool hasAsked;
 
-        internal Arrival(string address, Action abort)
+        internal Arrival(string address, Action abort, long since)
         {
             Address = address;
+            Since = since;
             this.abort = abort;
             InAll = new(this);
             InOwn = new(this);
         }
 
         public string Address { get; }
+
+        /// <summary>When it was accepted, as the clock counts.</summary>
+        internal long Since { get; }
 
         internal Connection? Connection { get; set; }
 
