@@ -77,6 +77,22 @@ public class CrowdTests : ServerTest
     }
 
     [Fact]
+    public async Task WhenThePlacesAreFullTheAddressThatHoldsMostGivesWayFirst()
+    {
+        // The player has waited longest, but from an address of its own; the crowd holds every other place.
+        var player = await Arrive(Loopback(3));
+        List<TestClient> crowd = [];
+        for (var count = 1; count < InLine; count++)
+            crowd.Add(await Arrive(Loopback(2)));
+
+        await Arrive(Loopback(4));
+        clock.Advance(Doorman.Notice);
+        Assert.Equal(CloseReason.TooManyWithoutLogin, await crowd[0].Closed());
+        Assert.Equal(ResultCode.Success, await player.LogIn());
+        Assert.Equal(ResultCode.Success, await crowd[1].LogIn());
+    }
+
+    [Fact]
     public async Task SilentSocketsAndClosesNeverAnsweredAreCountedFromAcceptToTheirEnd()
     {
         // Sockets that never send a byte, and upgraded ones that never answer a close, from two addresses. Without the
@@ -108,10 +124,10 @@ public class CrowdTests : ServerTest
     }
 
     /// <summary>Connects, and returns once the server has counted the connection in.</summary>
-    async Task<TestClient> Arrive()
+    async Task<TestClient> Arrive(System.Net.IPAddress? from = null)
     {
         var before = Server.ArrivalCount;
-        var client = await Connect();
+        var client = await Connect(from: from);
         await Until(() => Server.ArrivalCount > before);
         return client;
     }

@@ -2,10 +2,10 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Keeps the connections that have not logged in within bounds, from the moment each is accepted to its last byte. None is
-/// refused for their sake: a newcomer takes the place of the one that has waited longest, from its own address first. That
-/// one still has a moment to log in, since a crowd that comes back as fast as it is closed can otherwise overtake a player's
-/// login on its way. So a crowd that never logs in can only push itself out, while a player, who logs in at once, gets
-/// through it.
+/// refused for their sake: a newcomer takes the place of the one that has waited longest, from its own address first, and
+/// else from the address that holds most places. That one still has a moment to log in, since a crowd that comes back as
+/// fast as it is closed can otherwise overtake a player's login on its way. So a crowd that never logs in can only push
+/// itself out, while a player, who logs in at once from an address that holds few places, gets through it.
 /// </summary>
 /// <remarks>
 /// A place is held in line, then on notice, then while the close is said: a tenth of the places is kept for each of the
@@ -23,6 +23,7 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     readonly Lock gate = new();
     readonly Places everyone = new(capacity.Waiting);
     readonly Dictionary<string, Places> byAddress = [];
+    readonly Holders holders = new();
     int admitted;
 
     /// <summary>All that are held: in line, on notice or being closed.</summary>
@@ -42,7 +43,7 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
     public Arrival Admit(string address, Action abort)
     {
-        var arrival = new Arrival(address, abort);
+        var arrival = new Arrival(address, abort, clock.GetTimestamp());
         List<(Arrival Arrival, string? Reason)> closes = [];
         lock (gate)
         {
@@ -51,9 +52,9 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             arrival.Own = own;
 
             if (own.IsLineFull)
-                GiveNotice(own.Line.First!.Value);
+                GiveNotice(own.Line.First!.Value, closes);
             if (everyone.IsLineFull)
-                GiveNotice(everyone.Line.First!.Value);
+                GiveNotice(holders.Largest()!.Line.First!.Value, closes);
             Move(arrival, Place.InLine);
             Time(arrival, settings.LoginTimeout, CloseReason.NoLoginInTime);
             admitted++;
@@ -65,6 +66,9 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             cut.Close(reason, refusals);
         return arrival;
     }
+
+    /// <summary>The connection has sent its request: from now on it can make use of a notice.</summary>
+    public static void Asked(Arrival arrival) => arrival.HasAsked = true;
 
     /// <summary>From now on the connection is closed with a reason that its client can read.</summary>
     public void Upgraded(Arrival arrival, Connection connection)
@@ -92,8 +96,18 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             Move(arrival, Place.None);
     }
 
-    void GiveNotice(Arrival arrival)
+    /// <summary>
+    /// A socket that has not sent its request in all the time of a notice is far from a login, and could hear no notice:
+    /// it is closed at once.
+    /// </summary>
+    void GiveNotice(Arrival arrival, List<(Arrival, string?)> closes)
     {
+        if (!arrival.HasAsked && clock.GetElapsedTime(arrival.Since) >= Notice)
+        {
+            Move(arrival, Place.Closing);
+            closes.Add((arrival, CloseReason.TooManyWithoutLogin));
+            return;
+        }
         Move(arrival, Place.OnNotice);
         Time(arrival, Notice, CloseReason.TooManyWithoutLogin);
     }
@@ -139,21 +153,26 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     /// <summary>Takes the arrival out of the lines it stands in, and into those of its new place.</summary>
     void Move(Arrival arrival, Place place)
     {
-        if (arrival.Place != Place.None)
+        var was = arrival.Place;
+        if (was != Place.None)
         {
             arrival.InAll.List!.Remove(arrival.InAll);
             arrival.InOwn.List!.Remove(arrival.InOwn);
         }
         arrival.Place = place;
+        if (place != Place.None)
+        {
+            everyone.LineOf(place).AddLast(arrival.InAll);
+            arrival.Own!.LineOf(place).AddLast(arrival.InOwn);
+        }
+        if (was == Place.InLine || place == Place.InLine)
+            holders.Update(arrival.Own!);
         if (place == Place.None)
         {
             arrival.Timer?.Dispose();
             if (arrival.Own is { Count: 0 } own && byAddress.GetValueOrDefault(arrival.Address) == own)
                 byAddress.Remove(arrival.Address);
-            return;
         }
-        everyone.LineOf(place).AddLast(arrival.InAll);
-        arrival.Own!.LineOf(place).AddLast(arrival.InOwn);
     }
 
     internal enum Place
@@ -165,8 +184,17 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     }
 
     /// <summary>The places of all, or of one address. Each line is oldest first.</summary>
-    internal sealed class Places(int places)
+    internal sealed class Places
     {
+        readonly int places;
+
+        public Places(int places)
+        {
+            this.places = places;
+            Share = places / NoticeShare;
+            Rank = new(this);
+        }
+
         public LinkedList<Arrival> Line { get; } = [];
 
         public LinkedList<Arrival> OnNotice { get; } = [];
@@ -174,7 +202,10 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
         public LinkedList<Arrival> Closing { get; } = [];
 
         /// <summary>The places kept for those on notice, and for those being closed.</summary>
-        public int Share { get; } = places / NoticeShare;
+        public int Share { get; }
+
+        /// <summary>Its place among the addresses ranked by <see cref="Holders"/>.</summary>
+        public LinkedListNode<Places> Rank { get; }
 
         public int Count => Line.Count + OnNotice.Count + Closing.Count;
 
@@ -191,16 +222,21 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     public sealed class Arrival
     {
         readonly Action abort;
+        bool hasAsked;
 
-        internal Arrival(string address, Action abort)
+        internal Arrival(string address, Action abort, long since)
         {
             Address = address;
+            Since = since;
             this.abort = abort;
             InAll = new(this);
             InOwn = new(this);
         }
 
         public string Address { get; }
+
+        /// <summary>When it was accepted, as the clock counts.</summary>
+        internal long Since { get; }
 
         internal Connection? Connection { get; set; }
 
@@ -213,6 +249,12 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
         internal LinkedListNode<Arrival> InOwn { get; }
 
         internal ITimer? Timer { get; set; }
+
+        internal bool HasAsked
+        {
+            get => Volatile.Read(ref hasAsked);
+            set => Volatile.Write(ref hasAsked, value);
+        }
 
         /// <summary>
         /// Says the reason where the client can read it, or else cuts the connection off. Outside the lock: closing may

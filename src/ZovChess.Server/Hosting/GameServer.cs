@@ -2,6 +2,7 @@ using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
@@ -161,6 +162,11 @@ public sealed class GameServer : IAsyncDisposable
                     "The limit of {Files} open files leaves room for {Waiting} connections without a login and {Players} players",
                     fileLimit, capacity.Waiting, capacity.Players);
             }
+        });
+        app.Use((context, next) =>
+        {
+            Doorman.Asked(context.Features.GetRequiredFeature<Doorman.Arrival>());
+            return next(context);
         });
         app.Use(MeteredUpgrade.Install);
         app.UseWebSockets(new() { KeepAliveInterval = Limits.PingInterval, KeepAliveTimeout = Limits.PongTimeout });

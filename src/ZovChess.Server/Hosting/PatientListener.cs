@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Threading.Channels;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.Logging;
@@ -11,22 +12,115 @@ namespace ZovChess.Server;
 /// Accepts TCP connections as Kestrel's own listener does, but lives through a failed accept: out of files, say, or of
 /// memory for the socket. Each failure is summed up in the log and followed by a short pause, and then it accepts again.
 /// </summary>
-sealed class PatientListener(Socket socket, SocketConnectionContextFactory contexts, RefusalLog refusals) : IConnectionListener
+/// <remarks>
+/// Each is counted in as it is accepted, and one that finds no room is closed at once. Several accept side by side: a crowd
+/// that comes back as fast as it is closed keeps the system's queue of connections full, and a player's connection finds
+/// room in it only as fast as the server takes them.
+/// </remarks>
+sealed class PatientListener : IConnectionListener
 {
     /// <summary>Long enough for closing connections to give back what they hold, short enough for nobody to notice.</summary>
     static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(50);
+
+    readonly Socket socket;
+    readonly SocketConnectionContextFactory contexts;
+    readonly Entrance entrance;
+    readonly RefusalLog refusals;
+    readonly CancellationTokenSource stopping = new();
+    readonly Channel<ConnectionContext> accepted;
+    readonly Task accepting;
+
+    PatientListener(Socket socket, SocketConnectionContextFactory contexts, Entrance entrance, RefusalLog refusals)
+    {
+        this.socket = socket;
+        this.contexts = contexts;
+        this.entrance = entrance;
+        this.refusals = refusals;
+        accepted = Channel.CreateBounded<ConnectionContext>(new BoundedChannelOptions(Acceptors) { SingleReader = true });
+        accepting = Task.WhenAll(Enumerable.Range(0, Acceptors).Select(_ => Task.Run(AcceptAllAsync)))
+            .ContinueWith(_ => accepted.Writer.TryComplete(), TaskScheduler.Default);
+    }
+
+    /// <summary>A few, so that taking connections never waits on one core, and never takes the cores of the games.</summary>
+    static int Acceptors => Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
 
     public EndPoint EndPoint => socket.LocalEndPoint!;
 
     public async ValueTask<ConnectionContext?> AcceptAsync(CancellationToken cancellationToken = default)
     {
+        try
+        {
+            return await accepted.Reader.ReadAsync(cancellationToken);
+        }
+        catch (Exception error) when (error is ChannelClosedException or OperationCanceledException)
+        {
+            return null;
+        }
+    }
+
+    public ValueTask UnbindAsync(CancellationToken cancellationToken = default)
+    {
+        Stop();
+        return ValueTask.CompletedTask;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Stop();
+        await accepting;
+        while (accepted.Reader.TryRead(out var context))
+            await Drop(context);
+        contexts.Dispose();
+        stopping.Dispose();
+    }
+
+    void Stop()
+    {
+        if (stopping.IsCancellationRequested)
+            return;
+        stopping.Cancel();
+        socket.Dispose();
+    }
+
+    /// <summary>A connection that the server will not serve after all: counted in, it is to be counted out again.</summary>
+    static async ValueTask Drop(ConnectionContext context)
+    {
+        context.Abort();
+        await context.DisposeAsync();
+    }
+
+    async Task AcceptAllAsync()
+    {
+        while (await AcceptOneAsync() is { } context)
+        {
+            try
+            {
+                await accepted.Writer.WriteAsync(context, stopping.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                await Drop(context);
+                return;
+            }
+        }
+    }
+
+    async Task<ConnectionContext?> AcceptOneAsync()
+    {
         while (true)
         {
             try
             {
-                var accepted = await socket.AcceptAsync(cancellationToken);
-                accepted.NoDelay = true;
-                return contexts.Create(accepted);
+                var connection = await socket.AcceptAsync(stopping.Token);
+                if (!entrance.TryCount(connection.RemoteEndPoint))
+                {
+                    connection.Dispose();
+                    continue;
+                }
+                connection.NoDelay = true;
+                var context = contexts.Create(connection);
+                entrance.Admit(context);
+                return context;
             }
             catch (Exception error) when (error is ObjectDisposedException or OperationCanceledException
                 or SocketException { SocketErrorCode: SocketError.OperationAborted })
@@ -45,21 +139,9 @@ sealed class PatientListener(Socket socket, SocketConnectionContextFactory conte
         }
     }
 
-    public ValueTask UnbindAsync(CancellationToken cancellationToken = default)
-    {
-        socket.Dispose();
-        return ValueTask.CompletedTask;
-    }
-
-    public ValueTask DisposeAsync()
-    {
-        socket.Dispose();
-        contexts.Dispose();
-        return ValueTask.CompletedTask;
-    }
-
     /// <summary>Binds TCP endpoints, and leaves any other kind to Kestrel's own listener.</summary>
-    public sealed class Factory(IOptions<SocketTransportOptions> options, ILoggerFactory logs, RefusalLog refusals)
+    public sealed class Factory(
+        IOptions<SocketTransportOptions> options, ILoggerFactory logs, Entrance entrance, RefusalLog refusals)
         : IConnectionListenerFactory, IConnectionListenerFactorySelector
     {
         public bool CanBind(EndPoint endpoint) => endpoint is IPEndPoint;
@@ -88,7 +170,7 @@ sealed class PatientListener(Socket socket, SocketConnectionContextFactory conte
                     UnsafePreferInlineScheduling = transport.UnsafePreferInlineScheduling,
                 },
                 logs.CreateLogger<PatientListener>());
-            return ValueTask.FromResult<IConnectionListener>(new PatientListener(socket, contexts, refusals));
+            return ValueTask.FromResult<IConnectionListener>(new PatientListener(socket, contexts, entrance, refusals));
         }
     }
 }
