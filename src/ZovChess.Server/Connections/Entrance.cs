@@ -29,6 +29,9 @@ sealed class Entrance(Doorman doorman, Capacity capacity, RefusalLog refusals)
         return false;
     }
 
+    /// <summary>Gives back the count of a connection that failed before it was admitted.</summary>
+    public void CountOut() => Interlocked.Decrement(ref count);
+
     /// <summary>Gives the connection counted in its place among those that have yet to log in.</summary>
     public void Admit(ConnectionContext context)
     {

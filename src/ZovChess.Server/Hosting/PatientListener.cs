@@ -109,14 +109,17 @@ sealed class PatientListener : IConnectionListener
     {
         while (true)
         {
+            Socket? connection = null;
+            var isCounted = false;
             try
             {
-                var connection = await socket.AcceptAsync(stopping.Token);
+                connection = await socket.AcceptAsync(stopping.Token);
                 if (!entrance.TryCount(connection.RemoteEndPoint))
                 {
                     connection.Dispose();
                     continue;
                 }
+                isCounted = true;
                 connection.NoDelay = true;
                 var context = contexts.Create(connection);
                 entrance.Admit(context);
@@ -131,8 +134,13 @@ sealed class PatientListener : IConnectionListener
             {
                 // Gone while it waited to be accepted.
             }
-            catch (SocketException error)
+            catch (Exception error)
             {
+                // Whatever fails on the way in, short of memory for the connection's buffers say, costs that connection
+                // alone: taking the next is what keeps the server serving.
+                connection?.Dispose();
+                if (isCounted)
+                    entrance.CountOut();
                 refusals.NoteAcceptFailure(error.Message);
                 await Task.Delay(Pause, CancellationToken.None);
             }
