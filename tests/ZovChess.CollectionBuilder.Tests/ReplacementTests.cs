@@ -26,8 +26,8 @@ public sealed class ReplacementTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     /// <summary>
-    /// The entries that the lists had before the search for a line between two entries was added, and then before it
-    /// counted the moves that taking and being taken cost.
+    /// Entries that the lists once held, each one of a pair that a legal line joins, so that the audit must name the
+    /// pair; the lists now hold other entries in their places.
     /// </summary>
     static readonly (string List, int Index, string Entry)[] LinedUp =
     [

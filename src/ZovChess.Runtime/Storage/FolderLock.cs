@@ -21,8 +21,8 @@ public sealed class FolderLock : IDisposable
     public bool IsInUse { get; }
 
     /// <summary>
-    /// Takes the folder. A folder that cannot hold the lock file, such as one that cannot be written, is used without it,
-    /// as it was before: two applications on it then lose nothing that either could store.
+    /// Takes the folder. A folder that cannot hold the lock file, such as one that cannot be written, is used unguarded:
+    /// nothing can be stored there, so two applications on it have nothing to lose.
     /// </summary>
     public static FolderLock Take(string folder)
     {

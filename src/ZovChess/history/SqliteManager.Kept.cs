@@ -44,7 +44,8 @@ public sealed partial class SqliteManager
         {
             try
             {
-                // A failure that waiting does not mend is logged, and the game goes, as it always has.
+                // A failure that waiting does not mend is logged by the write itself, and the game leaves the queue, so
+                // that it cannot hold back the games behind it.
                 Insert(game, waitsForFile: true);
             }
             catch (SqliteException held) when (IsHeldElsewhere(held))

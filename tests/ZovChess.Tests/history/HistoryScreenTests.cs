@@ -92,25 +92,11 @@ public class HistoryScreenTests
         Assert.Equal(("2/2", "Game 15-Game 1", true, false, true), Shown());
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AGameThatEndsUnderAPassingLockIsStoredOnceTheFileIsFree(bool lockOutlastsTheRun)
+    [Fact]
+    public void AGameThatEndsUnderAPassingLockIsStoredOnceTheFileIsFree()
     {
         using var game = ResumeOneMoveBeforeMate();
-        var anotherProgram = HistoryFile.Lock(game.DataFolder);
-        game.Play("d8h4");
-        game.RunUntil(() => game.Shows("Review"));
-        game.Run(3);
-
-        if (lockOutlastsTheRun)
-        {
-            game.Stage.Quit();
-            anotherProgram.Dispose();
-            Assert.Contains("could not be stored", Assert.Single(game.Log));
-            Assert.Equal(0L, HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history"));
-            return;
-        }
+        var anotherProgram = MateUnderLock(game);
 
         // Tried again four times a second, the game is in the file within a quarter of a second of its freeing.
         game.Load(Scene.menu);
@@ -120,6 +106,28 @@ public class HistoryScreenTests
         game.Tap("History");
         Assert.Equal("Win", Assert.Single(game.Stage.Find<HistoryManager>()!.rows).winOrLose.Text);
         Assert.All(game.Log, line => Assert.StartsWith("The match history could not be read", line));
+    }
+
+    [Fact]
+    public void AGameWhoseFileStaysLockedUntilTheGameClosesIsLostWithOneLine()
+    {
+        using var game = ResumeOneMoveBeforeMate();
+        var anotherProgram = MateUnderLock(game);
+
+        game.Stage.Quit();
+        anotherProgram.Dispose();
+        Assert.Contains("could not be stored", Assert.Single(game.Log));
+        Assert.Equal(0L, HistoryFile.Run(game.DataFolder, "SELECT count(*) FROM history"));
+    }
+
+    /// <summary>Mates while another program holds the history, and lets the game try the file for a few seconds.</summary>
+    static IDisposable MateUnderLock(TestGame game)
+    {
+        var anotherProgram = HistoryFile.Lock(game.DataFolder);
+        game.Play("d8h4");
+        game.RunUntil(() => game.Shows("Review"));
+        game.Run(3);
+        return anotherProgram;
     }
 
     [Fact]

@@ -119,6 +119,19 @@ public sealed class ClientTests : IDisposable
     }
 
     [Fact]
+    public void TheTrialSendsAMadeUpLoginEachWayOfEncoding()
+    {
+        Client.RegisterEncoder(new SNSLoginEncoder());
+        Client.Test();
+
+        var login = new LoginMessage { UserName = "test", Password = "test" };
+        var socialLogin = new SNSLoginMessage { id = "test", name = "test", snsType = (byte)SNSType.Facebook };
+        Assert.Equal(login, BaseMessage.ParseRequest(server.NextFrame()!, Peer.Key));
+        Assert.Equal(new SNSLoginEncoder().Encode(socialLogin, Peer.Key), server.NextFrame());
+        Assert.Equal("Test logins sent", Game.Log[^1]);
+    }
+
+    [Fact]
     public void AFrameMayComeAsBase64Text()
     {
         using var screen = new Listener();

@@ -82,6 +82,9 @@ sealed class ScriptedServer : Peer
         return heard;
     }
 
+    /// <summary>The game's next frame, as it came.</summary>
+    public byte[]? NextFrame() => Receive();
+
     public void WaitUntilDropped() => Assert.Throws<WebSocketException>(Receive);
 
     public void OpenLobby(params RoomMessage[] rooms)

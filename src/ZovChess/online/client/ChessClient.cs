@@ -33,7 +33,10 @@ public sealed class ChessClient : EndPoint
 
     public override void OnMessage(BaseMessage data) => Tell(handler => handler.OnHandleMessage(data));
 
-    /// <summary>For trying a server out: sends a made-up login through each of the two ways of encoding.</summary>
+    /// <summary>
+    /// For trying a server out from a debugger, and never called by the game: sends a made-up login through each of the two
+    /// ways of encoding. The social login leaves only through an encoder registered for it, as every object does.
+    /// </summary>
     public void Test()
     {
         const string Nobody = "test";
