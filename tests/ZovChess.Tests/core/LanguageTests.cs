@@ -45,6 +45,28 @@ public partial class LanguageTests
         Assert.DoesNotContain("", vietnamese.Values);
     }
 
+    [Theory]
+    [InlineData("Play the engine", "vi", "en")]
+    [InlineData("Play the engine", "en", "vi")]
+    [InlineData("Position editor", "vi", "en")]
+    [InlineData("Position editor", "en", "vi")]
+    [InlineData("", "vi", "en")]
+    public void TextsThatOneShapeOfTheWindowLeavesOutFollowALanguageChosenMeanwhile(string screen, string first, string then)
+    {
+        using var game = TestGame.Start();
+        if (screen.Length > 0)
+            game.Tap(screen);
+        LanguageManager.instance!.OnLanguageChanged(first);
+
+        game.Resize(TestSetup.Tall);
+        LanguageManager.instance.OnLanguageChanged(then);
+        game.Resize(TestSetup.Wide);
+
+        var shown = game.OnScreen<Label>().Select(label => (label, label.Find<Localization>())).Where(pair => pair.Item2 != null);
+        Assert.NotEmpty(shown);
+        Assert.All(shown, pair => Assert.Equal(LanguageUtils.L(pair.Item2!.key).Replace(@"\n", "\n"), pair.label.Text));
+    }
+
     static Dictionary<string, string> Table(string code) => LanguageTable.Parse(Resources.ReadLines($"lang/{code}.csv"));
 
     static string GameSources([CallerFilePath] string here = "") => Path.GetFullPath("../../../../src/ZovChess", here);

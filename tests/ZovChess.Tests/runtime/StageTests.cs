@@ -64,6 +64,34 @@ public sealed class StageTests
         Assert.Equal(story.Count, failures.Count);
     }
 
+    [Fact]
+    public void AControlThatOneShapeLeavesOutWaitsHiddenAndWholeWhileWhatEachShapeBuiltGoesWithIt()
+    {
+        var wideOnly = new Node();
+        wideOnly.Attach(new Teller("kept", story));
+        Element Built(string shape, params Node[] handed)
+        {
+            var arrangement = new Element();
+            arrangement.Attach(new Teller(shape, story));
+            arrangement.AddRange(handed);
+            return arrangement;
+        }
+
+        stage.Root.Add(new Adaptive(wide: () => Built("wide", wideOnly), tall: () => Built("tall")));
+        Run(1);
+        foreach (var size in (Vector2[])[new(300, 400), new(400, 300)])
+        {
+            stage.Resize(size);
+            Run(1);
+        }
+
+        Assert.Equal(
+            ["wide created", "kept created", "wide shown", "kept shown", "wide first", "kept first",
+                "tall created", "tall shown", "kept hidden", "wide hidden", "wide destroyed", "tall first",
+                "wide created", "wide shown", "kept shown", "tall hidden", "tall destroyed", "wide first"],
+            story);
+    }
+
     void Run(int frames)
     {
         for (int i = 0; i < frames; i++)
