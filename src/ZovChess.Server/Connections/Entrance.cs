@@ -14,10 +14,13 @@ namespace ZovChess.Server;
 /// </remarks>
 sealed class Entrance(Doorman doorman, Capacity capacity, RefusalLog refusals)
 {
-    /// <summary>What the log says when there is no room at all.</summary>
+    /// <summary>What the log says when there is no room at all, and what a right login is told when players have none.</summary>
     public const string Full = "Server full";
 
     int count;
+
+    /// <summary>Connections counted in, from their accept to their end.</summary>
+    internal int Count => Volatile.Read(ref count);
 
     /// <summary>Counts in a connection that is about to be accepted. False when there is no room: it is then to be closed.</summary>
     public bool TryCount(EndPoint? from)
@@ -33,10 +36,11 @@ sealed class Entrance(Doorman doorman, Capacity capacity, RefusalLog refusals)
     public void CountOut() => Interlocked.Decrement(ref count);
 
     /// <summary>Gives the connection counted in its place among those that have yet to log in.</summary>
-    public void Admit(ConnectionContext context)
+    /// <param name="isTalking">Whether bytes from the client wait unread, where the listener can tell.</param>
+    public void Admit(ConnectionContext context, Func<bool>? isTalking = null)
     {
         var address = Address.Of((context.RemoteEndPoint as IPEndPoint)?.Address);
-        context.Features.Set(doorman.Admit(address, context.Abort));
+        context.Features.Set(doorman.Admit(address, context.Abort, isTalking));
     }
 
     public async Task ServeAsync(ConnectionContext context, ConnectionDelegate next)

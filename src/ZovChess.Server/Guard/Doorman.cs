@@ -2,15 +2,18 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Keeps the connections that have not logged in within bounds, from the moment each is accepted to its last byte. None is
-/// refused for their sake: a newcomer takes the place of the one that has waited longest, from its own address first, and
-/// else from the address that holds most places. That one still has a moment to log in, since a crowd that comes back as
-/// fast as it is closed can otherwise overtake a player's login on its way. So a crowd that never logs in can only push
-/// itself out, while a player, who logs in at once from an address that holds few places, gets through it.
+/// refused for their sake: a newcomer takes the place of the one that has sat silent longest, from its own address first.
+/// Silence is counted from the upgrade, or from the accept for one that has not upgraded, so a client that upgrades and
+/// logs in at once, as the game does, outlasts every one that sits silent, wherever they come from. Only an address
+/// that holds more than half the places gives way before the rest, so a crowd from one address pushes out only itself.
+/// The one pushed out still has a moment to log in, since a crowd that comes back as fast as it is closed can otherwise
+/// overtake a player's login on its way.
 /// </summary>
 /// <remarks>
 /// A place is held in line, then on notice, then while the close is said: a tenth of the places is kept for each of the
 /// last two. When more are on notice, the notice of the longest on it is cut short; when more are closing, the longest
 /// closing is cut off without a word. So however fast a crowd comes, it never holds more sockets than there are places.
+/// A client whose bytes wait unread on its socket is talking, not sitting silent, and goes to the back instead.
 /// </remarks>
 sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
 {
@@ -19,6 +22,12 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
 
     /// <summary>One in this many places is for those on notice, and as many for those being closed.</summary>
     public const int NoticeShare = 10;
+
+    /// <summary>
+    /// Clients found talking that go to the back before the next is taken all the same: a crowd that keeps bytes unread
+    /// cannot make the choice long.
+    /// </summary>
+    const int Listened = 4;
 
     readonly Lock gate = new();
     readonly Places everyone = new(capacity.Waiting);
@@ -41,9 +50,10 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
 
     /// <summary>Starts the time within which the connection must log in.</summary>
     /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
-    public Arrival Admit(string address, Action abort)
+    /// <param name="isTalking">Whether bytes from the client wait unread, as its login may.</param>
+    public Arrival Admit(string address, Action abort, Func<bool>? isTalking = null)
     {
-        var arrival = new Arrival(address, abort, clock.GetTimestamp());
+        var arrival = new Arrival(address, abort, clock.GetTimestamp(), isTalking);
         List<(Arrival Arrival, string? Reason)> closes = [];
         lock (gate)
         {
@@ -52,9 +62,12 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             arrival.Own = own;
 
             if (own.IsLineFull)
-                GiveNotice(own.Line.First!.Value, closes);
+                GiveNotice(Quietest(own.Line), closes);
             if (everyone.IsLineFull)
-                GiveNotice(holders.Largest()!.Line.First!.Value, closes);
+            {
+                var largest = holders.Largest()!;
+                GiveNotice(Quietest(largest.Line.Count * 2 > everyone.Line.Count ? largest.Line : everyone.Line), closes);
+            }
             Move(arrival, Place.InLine);
             Time(arrival, settings.LoginTimeout, CloseReason.NoLoginInTime);
             admitted++;
@@ -70,11 +83,18 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     /// <summary>The connection has sent its request: from now on it can make use of a notice.</summary>
     public static void Asked(Arrival arrival) => arrival.HasAsked = true;
 
-    /// <summary>From now on the connection is closed with a reason that its client can read.</summary>
+    /// <summary>
+    /// From now on the connection is closed with a reason that its client can read, and its silence is counted from
+    /// now: it goes to the back of its line.
+    /// </summary>
     public void Upgraded(Arrival arrival, Connection connection)
     {
         lock (gate)
+        {
             arrival.Connection = connection;
+            if (arrival.Place == Place.InLine)
+                Move(arrival, Place.InLine);
+        }
     }
 
     /// <summary>Lets the connection stay without a login. False if it is being shown out, or has gone.</summary>
@@ -112,12 +132,20 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
         Time(arrival, Notice, CloseReason.TooManyWithoutLogin);
     }
 
+    /// <summary>The first of the line that is not talking, once those that are have gone to its back.</summary>
+    Arrival Quietest(LinkedList<Arrival> line)
+    {
+        for (var looked = 0; looked < Listened && line.First!.Value.IsTalking(); looked++)
+            Move(line.First.Value, line.First.Value.Place);
+        return line.First!.Value;
+    }
+
     /// <summary>Cuts short the notices, and then the closes, that take more than their share.</summary>
     void MakeRoom(Places places, List<(Arrival, string?)> closes)
     {
         while (places.OnNotice.Count > places.Share)
         {
-            var cut = places.OnNotice.First!.Value;
+            var cut = Quietest(places.OnNotice);
             Move(cut, Place.Closing);
             closes.Add((cut, CloseReason.TooManyWithoutLogin));
         }
@@ -150,7 +178,7 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             cut.Close(why, refusals);
     }
 
-    /// <summary>Takes the arrival out of the lines it stands in, and into those of its new place.</summary>
+    /// <summary>Takes the arrival out of the lines it stands in, and to the back of those of its new place.</summary>
     void Move(Arrival arrival, Place place)
     {
         var was = arrival.Place;
@@ -222,13 +250,15 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     public sealed class Arrival
     {
         readonly Action abort;
+        readonly Func<bool>? isTalking;
         bool hasAsked;
 
-        internal Arrival(string address, Action abort, long since)
+        internal Arrival(string address, Action abort, long since, Func<bool>? isTalking)
         {
             Address = address;
             Since = since;
             this.abort = abort;
+            this.isTalking = isTalking;
             InAll = new(this);
             InOwn = new(this);
         }
@@ -255,6 +285,8 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             get => Volatile.Read(ref hasAsked);
             set => Volatile.Write(ref hasAsked, value);
         }
+
+        internal bool IsTalking() => isTalking?.Invoke() ?? false;
 
         /// <summary>
         /// Says the reason where the client can read it, or else cuts the connection off. Outside the lock: closing may
