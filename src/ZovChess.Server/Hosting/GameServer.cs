@@ -41,6 +41,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Connections that have come so far.</summary>
     internal int ArrivalCount => app.Services.GetRequiredService<Doorman>().Admitted;
 
+    /// <summary>Players logged in now.</summary>
+    internal int PlayerCount => app.Services.GetRequiredService<Lobby>().PlayerCount;
+
     /// <summary>Connections past the upgrade.</summary>
     internal int UpgradedCount => app.Services.GetRequiredService<Gateway>().ConnectionCount;
 
