@@ -21,10 +21,12 @@ static class Limits
     public const int UnreadBytes = 64 * 1024;
 
     /// <summary>
-    /// Connections that the system holds until the server takes them, where the kernel allows as many. Past it a crowd's
-    /// reconnections would drop a player's too, who then waits a second for the system to try again.
+    /// Connections that the system holds until the server takes them: as many as the host allows, since the system takes
+    /// the smaller of this and its own bound (net.core.somaxconn on Linux, 4,096 by default), which is the host's to
+    /// raise. Past it a crowd's reconnections would drop a player's too, who then waits a second for the system to try
+    /// again.
     /// </summary>
-    public const int UnacceptedConnections = 4096;
+    public const int UnacceptedConnections = 65_535;
 
     /// <summary>Sends that may wait for a client that does not read. A room list or a replay counts as one.</summary>
     public const int PendingSends = 1024;
