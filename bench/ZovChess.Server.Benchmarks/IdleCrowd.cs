@@ -4,13 +4,19 @@ using System.Net.WebSockets;
 namespace ZovChess.Server.Benchmarks;
 
 /// <summary>
-/// Sockets that never log in. Each opens again as soon as the server has closed it, until the crowd is stopped. It runs in
-/// a process of its own, as it would on another machine, so that the players' work never waits behind its own.
+/// Sockets that never log in, from many addresses, as a crowd would come: from one, the server would let it hold only that
+/// address's places, and push out the rest before they have even upgraded. Each opens again as soon as the server has
+/// closed it, until the crowd is stopped. It runs in a process of its own, as it would on another machine, so that the
+/// players' work never waits behind its own.
 /// </summary>
 sealed class IdleCrowd : IAsyncDisposable
 {
     const string Command = "loiter";
     const string Progress = "opened ";
+    const int PerAddress = 100;
+
+    /// <summary>Apart from the networks of the players and of the other crowds.</summary>
+    const int Network = 50;
 
     /// <summary>Runs the crowd in this process, if that is what the arguments ask for, and says how it goes.</summary>
     public static async Task<bool> ServeAsync(string[] arguments)
@@ -59,6 +65,7 @@ sealed class IdleCrowd : IAsyncDisposable
     }
 
     readonly CancellationTokenSource stop = new();
+    readonly HttpMessageInvoker opener;
     readonly Task[] sockets;
     int openings;
     int closes;
@@ -67,6 +74,7 @@ sealed class IdleCrowd : IAsyncDisposable
     IdleCrowd(Uri url, int size, TimeSpan longest)
     {
         stop.CancelAfter(longest);
+        opener = Loopback.Opener([.. Enumerable.Range(0, (size + PerAddress - 1) / PerAddress).Select(host => Loopback.Address(Network, host))]);
         sockets = [.. Enumerable.Range(0, size).Select(_ => Task.Run(() => LoiterAsync(url)))];
     }
 
@@ -80,6 +88,7 @@ sealed class IdleCrowd : IAsyncDisposable
     {
         await stop.CancelAsync();
         await Task.WhenAll(sockets);
+        opener.Dispose();
         stop.Dispose();
     }
 
@@ -88,12 +97,12 @@ sealed class IdleCrowd : IAsyncDisposable
         var buffer = new byte[16];
         while (!stop.IsCancellationRequested)
         {
-            using var socket = new ClientWebSocket { Options = { Proxy = null } };
+            using var socket = new ClientWebSocket();
             try
             {
                 try
                 {
-                    await socket.ConnectAsync(url, stop.Token);
+                    await socket.ConnectAsync(url, opener, stop.Token);
                 }
                 catch (Exception error) when (error is WebSocketException or IOException)
                 {

@@ -76,7 +76,7 @@ async Task<bool[]> GamesAsync(bool isIdleCrowdOnly)
             what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
 }
 
-// Players from the same address as a crowd that never logs in and comes back as fast as it is closed.
+// Players from 127.0.0.1 amid a crowd from many other addresses that never logs in and comes back as fast as it is closed.
 async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
 {
     Console.WriteLine($"Two players at a time amid {IdleSockets:N0} sockets that never log in, all on loopback");
