@@ -36,11 +36,10 @@ sealed class Entrance(Doorman doorman, Capacity capacity, RefusalLog refusals)
     public void CountOut() => Interlocked.Decrement(ref count);
 
     /// <summary>Gives the connection counted in its place among those that have yet to log in.</summary>
-    /// <param name="isTalking">Whether bytes from the client wait unread, where the listener can tell.</param>
-    public void Admit(ConnectionContext context, Func<bool>? isTalking = null)
+    public void Admit(ConnectionContext context)
     {
         var address = Address.Of((context.RemoteEndPoint as IPEndPoint)?.Address);
-        context.Features.Set(doorman.Admit(address, context.Abort, isTalking));
+        context.Features.Set(doorman.Admit(address, context.Abort));
     }
 
     public async Task ServeAsync(ConnectionContext context, ConnectionDelegate next)

@@ -13,7 +13,6 @@ namespace ZovChess.Server;
 /// A place is held in line, then on notice, then while the close is said: a tenth of the places is kept for each of the
 /// last two. When more are on notice, the notice of the longest on it is cut short; when more are closing, the longest
 /// closing is cut off without a word. So however fast a crowd comes, it never holds more sockets than there are places.
-/// A client whose bytes wait unread on its socket is talking, not sitting silent, and goes to the back instead.
 /// </remarks>
 sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
 {
@@ -22,12 +21,6 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
 
     /// <summary>One in this many places is for those on notice, and as many for those being closed.</summary>
     public const int NoticeShare = 10;
-
-    /// <summary>
-    /// Clients found talking that go to the back before the next is taken all the same: a crowd that keeps bytes unread
-    /// cannot make the choice long.
-    /// </summary>
-    const int Listened = 4;
 
     readonly Lock gate = new();
     readonly Places everyone = new(capacity.Waiting);
@@ -50,10 +43,9 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
 
     /// <summary>Starts the time within which the connection must log in.</summary>
     /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
-    /// <param name="isTalking">Whether bytes from the client wait unread, as its login may.</param>
-    public Arrival Admit(string address, Action abort, Func<bool>? isTalking = null)
+    public Arrival Admit(string address, Action abort)
     {
-        var arrival = new Arrival(address, abort, clock.GetTimestamp(), isTalking);
+        var arrival = new Arrival(address, abort, clock.GetTimestamp());
         List<(Arrival Arrival, string? Reason)> closes = [];
         lock (gate)
         {
@@ -62,11 +54,11 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             arrival.Own = own;
 
             if (own.IsLineFull)
-                GiveNotice(Quietest(own.Line), closes);
+                GiveNotice(own.Line.First!.Value, closes);
             if (everyone.IsLineFull)
             {
                 var largest = holders.Largest()!;
-                GiveNotice(Quietest(largest.Line.Count * 2 > everyone.Line.Count ? largest.Line : everyone.Line), closes);
+                GiveNotice((largest.Line.Count * 2 > everyone.Line.Count ? largest.Line : everyone.Line).First!.Value, closes);
             }
             Move(arrival, Place.InLine);
             Time(arrival, settings.LoginTimeout, CloseReason.NoLoginInTime);
@@ -132,20 +124,12 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
         Time(arrival, Notice, CloseReason.TooManyWithoutLogin);
     }
 
-    /// <summary>The first of the line that is not talking, once those that are have gone to its back.</summary>
-    Arrival Quietest(LinkedList<Arrival> line)
-    {
-        for (var looked = 0; looked < Listened && line.First!.Value.IsTalking(); looked++)
-            Move(line.First.Value, line.First.Value.Place);
-        return line.First!.Value;
-    }
-
     /// <summary>Cuts short the notices, and then the closes, that take more than their share.</summary>
     void MakeRoom(Places places, List<(Arrival, string?)> closes)
     {
         while (places.OnNotice.Count > places.Share)
         {
-            var cut = Quietest(places.OnNotice);
+            var cut = places.OnNotice.First!.Value;
             Move(cut, Place.Closing);
             closes.Add((cut, CloseReason.TooManyWithoutLogin));
         }
@@ -250,15 +234,13 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     public sealed class Arrival
     {
         readonly Action abort;
-        readonly Func<bool>? isTalking;
         bool hasAsked;
 
-        internal Arrival(string address, Action abort, long since, Func<bool>? isTalking)
+        internal Arrival(string address, Action abort, long since)
         {
             Address = address;
             Since = since;
             this.abort = abort;
-            this.isTalking = isTalking;
             InAll = new(this);
             InOwn = new(this);
         }
@@ -285,8 +267,6 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             get => Volatile.Read(ref hasAsked);
             set => Volatile.Write(ref hasAsked, value);
         }
-
-        internal bool IsTalking() => isTalking?.Invoke() ?? false;
 
         /// <summary>
         /// Says the reason where the client can read it, or else cuts the connection off. Outside the lock: closing may

@@ -144,7 +144,7 @@ sealed class PatientListener : IConnectionListener
                 isCounted = true;
                 prepare(connection);
                 var context = contexts.Create(connection);
-                entrance.Admit(context, () => HasUnread(connection));
+                entrance.Admit(context);
                 return context;
             }
             catch (Exception error)
@@ -168,19 +168,6 @@ sealed class PatientListener : IConnectionListener
     {
         refusals.NoteAcceptFailure(error.Message);
         await Task.Delay(Pause, CancellationToken.None);
-    }
-
-    /// <summary>Bytes that the system holds for the connection: its request, or its login, on the way in.</summary>
-    static bool HasUnread(Socket connection)
-    {
-        try
-        {
-            return connection.Available > 0;
-        }
-        catch (Exception error) when (error is ObjectDisposedException or SocketException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Binds TCP endpoints, and leaves any other kind to Kestrel's own listener.</summary>
