@@ -91,24 +91,24 @@ public sealed class GameServer : IAsyncDisposable
         var fileLimit = FileLimit.RaiseAndRead();
         var builder = CreateBuilder();
         var configuration = builder.Configuration;
-        configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
         var isStarting = true;
-        builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
-            .AddFilter(HostCategory, level => level >= LogLevel.Information && !(Volatile.Read(ref isStarting) && level >= LogLevel.Error));
-        builder.Services.AddHostedService<MemoryTrimmer>();
-
         var settings = PublicLogin.Settings();
         WebApplication app;
         try
         {
+            configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
             CheckLogLevels(configuration);
+            builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
+                .AddFilter(HostCategory, level => level >= LogLevel.Information && !(Volatile.Read(ref isStarting) && level >= LogLevel.Error));
+            builder.Services.AddHostedService<MemoryTrimmer>();
             configuration.GetSection(OnlineSettings.Section).Bind(settings);
             app = Build(builder, settings, fileLimit);
         }
-        catch (Exception error) when (error is InvalidOperationException or OptionsValidationException)
+        catch (Exception error) when (error is InvalidOperationException or OptionsValidationException or FormatException
+            or InvalidDataException)
         {
-            // Each names the setting that cannot be read or is out of bounds.
+            // Each names the setting, the argument or the file that cannot be read, or the setting out of bounds.
             throw StartFailure.Of(error);
         }
 

@@ -21,8 +21,8 @@ public sealed class OnlineSettings
     public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// Connections without a login, in all. Past it a newcomer takes the place of the one that has waited longest of the
-    /// address that holds most places, which may still log in for a moment.
+    /// Connections without a login, in all. Past it a newcomer takes the place of the one that has sat silent longest,
+    /// which may still log in for a moment.
     /// </summary>
     public int WaitingConnections { get; set; } = 5000;
 
