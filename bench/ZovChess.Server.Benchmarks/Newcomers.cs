@@ -14,22 +14,35 @@ static class Newcomers
     /// Raises the longest time of each step, in seconds, to this meeting's. A step that fails counts with the time until
     /// then.
     /// </summary>
-    public static async Task MeetAsync(ServerProcess server, TimeSpan patience, double[] longest)
+    /// <param name="seating">
+    /// Held while the room is made and joined: the one who joins takes the newest waiting room, which is to be its own
+    /// table's and not another's made at the same moment. The wait for it is not timed.
+    /// </param>
+    public static async Task MeetAsync(
+        ServerProcess server, TimeSpan patience, double[] longest, HttpMessageInvoker? opener, SemaphoreSlim seating)
     {
         using var deadline = new CancellationTokenSource(patience);
-        using var white = new Player(server, deadline.Token);
-        using var black = new Player(server, deadline.Token);
+        using var white = new Player(server.Url, server.Settings, deadline.Token, opener);
+        using var black = new Player(server.Url, server.Settings, deadline.Token, opener);
 
         await Time(0, () => Task.WhenAll(white.LogInAsync(), black.LogInAsync()));
-        await Time(1, async () =>
+        await seating.WaitAsync(deadline.Token);
+        try
         {
-            await white.SendAsync(new CreateRoomMessage());
-            await white.WaitForAsync<ResponseMessageResult>(result => result.resultCode == ResultCode.Success);
-            await black.SendAsync(new RequestRoomMessage { roomAmount = 1 });
-            var room = await black.WaitForAsync<RoomMessage>(row => row.status == RoomStatus.Waiting);
-            await black.SendAsync(new JoinRoomMessage { roomId = room.id });
-            await black.WaitForAsync<JoinRoomInfoMessage>(_ => true);
-        });
+            await Time(1, async () =>
+            {
+                await white.SendAsync(new CreateRoomMessage());
+                await white.WaitForAsync<ResponseMessageResult>(result => result.resultCode == ResultCode.Success);
+                await black.SendAsync(new RequestRoomMessage { roomAmount = 1 });
+                var room = await black.WaitForAsync<RoomMessage>(row => row.status == RoomStatus.Waiting);
+                await black.SendAsync(new JoinRoomMessage { roomId = room.id });
+                await black.WaitForAsync<JoinRoomInfoMessage>(_ => true);
+            });
+        }
+        finally
+        {
+            seating.Release();
+        }
         await Time(2, () => Task.WhenAll(ReadyAsync(white), ReadyAsync(black)));
         foreach (var (ply, move) in Opening.Split(' ').Select(OnlineMove.Parse).Index())
         {

@@ -14,7 +14,7 @@ var settling = TimeSpan.FromSeconds(8);
 var crowdPatience = TimeSpan.FromMinutes(3);
 var meetingPatience = TimeSpan.FromSeconds(30);
 
-if (await IdleCrowd.ServeAsync(args) || await Attacker.ServeAsync(args))
+if (await Attacker.ServeAsync(args))
     return 0;
 
 // "--server PATH" measures another build of the server program.
@@ -76,33 +76,46 @@ async Task<bool[]> GamesAsync(bool isIdleCrowdOnly)
             what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
 }
 
-// Players from the same address as a crowd that never logs in and comes back as fast as it is closed.
+// Players from 127.0.0.1 amid a crowd from many other addresses that never logs in and comes back as fast as it is closed.
 async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
 {
-    Console.WriteLine($"Two players at a time amid {IdleSockets:N0} sockets that never log in, all on loopback");
-    var (openings, refusals, closes) = (0, 0, 0);
-    using var idle = await IdleCrowd.StartAsync(
-        server.Url, IdleSockets, crowdPatience, (o, r, c) => (openings, refusals, closes) = (o, r, c));
+    var attack = new Strangers();
+    Console.WriteLine($"Two players at a time amid {attack.Describe(IdleSockets)}, all on loopback");
+    var attackers = Attacker.Start(attack, server, IdleSockets, crowdPatience);
+    try
+    {
+        // Once each has opened or been refused, the crowd comes back as fast as it is ended.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var tally = Attacker.Sum(attack, attackers);
+        while (tally[Attack.Opened] + tally[Attack.Refused] < IdleSockets && clock.Elapsed < meetingPatience)
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(100));
+            tally = Attacker.Sum(attack, attackers);
+        }
 
-    var triedBefore = openings + refusals;
-    var clock = System.Diagnostics.Stopwatch.StartNew();
-    var meetings = await Meetings.HoldAsync(server, IdleMeetings, meetingPatience, CancellationToken.None);
-    var churn = (openings + refusals - triedBefore) / clock.Elapsed.TotalSeconds;
-    Console.WriteLine($"crowd: {IdleCrowd.LastLine}");
-    idle.Kill();
+        var (openedBefore, secondsBefore) = (tally[Attack.Opened], clock.Elapsed.TotalSeconds);
+        var meetings = await Meetings.HoldAsync(server, IdleMeetings, meetingPatience, CancellationToken.None);
+        tally = Attacker.Sum(attack, attackers);
+        var churn = (tally[Attack.Opened] - openedBefore) / (clock.Elapsed.TotalSeconds - secondsBefore);
 
-    foreach (var failure in meetings.Failures)
-        Console.WriteLine($"A meeting failed: {failure}");
-    bool[] crowdMet =
-    [
-        Verdict.Report("Meetings that failed", $"{meetings.Failed} of {IdleMeetings}", "0", meetings.Failed == 0),
-        .. Newcomers.Steps.Zip(meetings.Longest, (step, longest) => Verdict.Report(
-            $"Slowest {step}", $"{longest:F3} s", $"{StepTargetSeconds} s", longest <= StepTargetSeconds)),
-    ];
-    Console.WriteLine($"The crowd came back {churn:N0} times a second ({openings:N0} openings, {refusals:N0} refused, "
-        + $"{closes:N0} ended in all); the server held {server.Megabytes:F0} MB");
-    Console.WriteLine();
-    return !crowdMet.Contains(false);
+        foreach (var failure in meetings.Failures)
+            Console.WriteLine($"A meeting failed: {failure}");
+        bool[] crowdMet =
+        [
+            Verdict.Report("Meetings that failed", $"{meetings.Failed} of {IdleMeetings}", "0", meetings.Failed == 0),
+            .. Newcomers.Steps.Zip(meetings.Longest, (step, longest) => Verdict.Report(
+                $"Slowest {step}", $"{longest:F3} s", $"{StepTargetSeconds} s", longest <= StepTargetSeconds)),
+        ];
+        Console.WriteLine($"The crowd: {tally.Describe()}; {churn:N0} opened a second while the players met; "
+            + $"the server held {server.Megabytes:F0} MB");
+        Console.WriteLine();
+        return !crowdMet.Contains(false);
+    }
+    finally
+    {
+        foreach (var attacker in attackers)
+            attacker.Dispose();
+    }
 }
 
 static bool Usage()

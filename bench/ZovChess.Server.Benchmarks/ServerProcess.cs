@@ -15,10 +15,13 @@ sealed class ServerProcess : IDisposable
     int logLines;
     string lastLogLine = "";
 
-    public ServerProcess(string? program = null)
+    /// <param name="fileLimit">The files that it may open, soft and hard, if not those of this process.</param>
+    public ServerProcess(string? program = null, int? fileLimit = null)
     {
-        string[] arguments = [program ?? typeof(GameServer).Assembly.Location, "--urls=http://127.0.0.1:0"];
-        process = Process.Start(new ProcessStartInfo("dotnet", arguments)
+        string[] command = ["dotnet", program ?? typeof(GameServer).Assembly.Location, "--urls=http://127.0.0.1:0"];
+        if (fileLimit is { } limit)
+            command = ["prlimit", $"--nofile={limit}:{limit}", "--", .. command];
+        process = Process.Start(new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

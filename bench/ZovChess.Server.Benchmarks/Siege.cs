@@ -20,6 +20,10 @@ sealed record Siege(
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     static readonly TimeSpan Look = TimeSpan.FromMilliseconds(200);
 
+    /// <summary>Honest players who come each from an address of their own take the next of these.</summary>
+    const int ApartNetwork = 200;
+    const int ApartAddresses = 10_000;
+
     double LogLinesPerMinute => LogLines / Length.TotalMinutes;
 
     bool[] Met =>
@@ -49,14 +53,17 @@ sealed record Siege(
 
     static async Task<Siege> RunAsync(Attack attack, string? program)
     {
-        using var server = new ServerProcess(program);
+        using var server = new ServerProcess(program, attack.ServerFiles);
+        using var opener = attack.IsEachPlayerApart
+            ? Loopback.Opener([.. Enumerable.Range(0, ApartAddresses).Select(host => Loopback.Address(ApartNetwork, host))])
+            : null;
 
         // The server is to have loaded and compiled its code, as one that has been up for a while.
-        await Meetings.HoldAsync(server, 1, Patience, CancellationToken.None);
+        await Meetings.HoldAsync(server, 1, Patience, CancellationToken.None, opener: opener);
         var fileLimit = Benchmarks.FileLimit.OfProcess(server.Id);
         var size = attack.Size(fileLimit);
         var crowd = attack.Describe(size);
-        Console.WriteLine($"Crowd {attack.Number} ({attack.Name}): {crowd}, for a minute beside two players, on loopback");
+        Console.WriteLine($"Crowd {attack.Number} ({attack.Name}): {crowd}, for a minute beside {attack.Honest}, on loopback");
 
         await using var watch = new ServerWatch(server);
         var linesBefore = server.LogLines;
@@ -66,7 +73,7 @@ sealed record Siege(
         try
         {
             using var end = new CancellationTokenSource(Minute);
-            var honest = Meetings.HoldAsync(server, int.MaxValue, Patience, end.Token);
+            var honest = Meetings.HoldAsync(server, int.MaxValue, Patience, end.Token, attack.Tables, opener);
             while (!honest.IsCompleted && watch.PeakMegabytes <= MemoryCeilingMegabytes)
                 await Task.WhenAny(honest, Task.Delay(Look));
             if (!honest.IsCompleted)

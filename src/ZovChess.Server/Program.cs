@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Options;
 using ZovChess.Server;
 
 try
@@ -6,8 +5,8 @@ try
     await GameServer.RunAsync(args);
     return 0;
 }
-catch (Exception error) when (error is OptionsValidationException or IOException)
+catch (StartFailure failure)
 {
-    Console.Error.WriteLine($"The server cannot start: {error.Message}");
+    Console.Error.WriteLine(failure.Line);
     return 1;
 }

@@ -93,6 +93,39 @@ public class CrowdTests : ServerTest
     }
 
     [Fact]
+    public async Task APlayerOutlastsAllThatSatSilentBeforeItWhateverTheirAddressesHold()
+    {
+        // A crowd spread thin, one or two sockets an address, some silent and some upgraded; then a household of four
+        // whose logins are on their way.
+        List<RawLine> crowd = [];
+        try
+        {
+            for (var socket = 0; socket < InLine - 4; socket++)
+            {
+                var from = Loopback(10 + socket / 2);
+                crowd.Add(await (socket % 2 == 0 ? RawLine.Open(Server.Url, from) : RawLine.Upgrade(Server.Url, from)));
+                await Until(() => Server.ArrivalCount == crowd.Count);
+            }
+            List<TestClient> household = [];
+            for (var member = 0; member < 4; member++)
+                household.Add(await Arrive(Loopback(2)));
+
+            // The household holds most, and the newest places: the crowd's longest silent give way.
+            for (var newcomer = 0; newcomer < 4; newcomer++)
+                await Arrive(Loopback(200 + newcomer));
+            clock.Advance(Doorman.Notice);
+            foreach (var pushedOut in crowd.Take(4))
+                await pushedOut.Closed();
+            foreach (var member in household)
+                Assert.Equal(ResultCode.Success, await member.LogIn());
+        }
+        finally
+        {
+            crowd.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task SilentSocketsAndClosesNeverAnsweredAreCountedFromAcceptToTheirEnd()
     {
         // Sockets that never send a byte, and upgraded ones that never answer a close, from two addresses. Without the

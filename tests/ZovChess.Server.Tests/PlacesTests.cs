@@ -8,7 +8,7 @@ public class PlacesTests : ServerTest
 {
     const int PlayersPerAddress = 3;
 
-    /// <summary>Room for 40 connections: half of them may wait for a login, and the other half be past the upgrade.</summary>
+    /// <summary>Room for 40 connections: half of them may wait for a login, and the other half be players.</summary>
     const int FileLimit = Capacity.OwnFiles + 40;
 
     readonly FakeTimeProvider clock = new();
@@ -37,20 +37,28 @@ public class PlacesTests : ServerTest
     }
 
     [Fact]
-    public async Task EveryConnectionPastTheUpgradeTakesAPlayerPlaceLoggedInOrNot()
+    public async Task ConnectionsWithoutALoginNeverKeepAPlayerOutWhileThePlayersPlacesAreNotFull()
     {
+        // Fewer than their own places, so that none of them is pushed out.
+        List<TestClient> strangers = [];
+        for (var stranger = 0; stranger < Server.Capacity.Waiting / 2; stranger++)
+            strangers.Add(await Connect(from: Loopback(100 + stranger)));
+        await Until(() => Server.WaitingCount == strangers.Count);
+
         var places = Server.Capacity.Players;
         List<TestClient> players = [];
-        for (var player = 0; player < places - 1; player++)
+        for (var player = 0; player < places; player++)
             players.Add(await LogIn(Loopback(2 + player / PlayersPerAddress)));
-        var stranger = await Connect(from: Loopback(100));
-        await Until(() => Server.UpgradedCount == places);
 
-        var error = await Assert.ThrowsAsync<WebSocketException>(() => Connect(from: Loopback(101)));
+        // Once the players' places are full, a newcomer is refused, and one that came before is told at its login.
+        var error = await Assert.ThrowsAsync<WebSocketException>(() => Connect(from: Loopback(99)));
         Assert.Contains("503", error.Message);
+        await strangers[0].Send(new LoginMessage { UserName = Settings.UserName, Password = Settings.Password });
+        Assert.Equal(Entrance.Full, await strangers[0].Closed());
+        await Until(() => Server.WaitingCount == strangers.Count - 1);
 
-        stranger.Dispose();
-        await Until(() => Server.UpgradedCount == places - 1);
-        await Create(players[0]);
+        await players[0].Close();
+        await Until(() => Server.PlayerCount == places - 1);
+        Assert.Equal(ResultCode.Success, await strangers[1].LogIn());
     }
 }

@@ -13,9 +13,9 @@ public sealed class ServerProgram : IDisposable
     readonly TaskCompletionSource<Uri> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="fileLimit">The number of files that the process may open, soft and hard, where the system can set it.</param>
-    ServerProgram(string urls, int? fileLimit)
+    ServerProgram(int? fileLimit, string[] arguments)
     {
-        string[] program = ["dotnet", typeof(GameServer).Assembly.Location, $"--urls={urls}"];
+        string[] program = ["dotnet", typeof(GameServer).Assembly.Location, .. arguments];
         string[] command = fileLimit is { } limit ? ["prlimit", $"--nofile={limit}:{limit}", "--", .. program] : program;
         var start = new ProcessStartInfo(command[0], command[1..])
         {
@@ -26,6 +26,9 @@ public sealed class ServerProgram : IDisposable
                 ["Online__Key"] = ServerTest.Settings.Key,
                 ["Online__UserName"] = ServerTest.Settings.UserName,
                 ["Online__Password"] = ServerTest.Settings.Password,
+
+                // A home of its own, where no certificate for development is to be found.
+                ["HOME"] = Path.GetTempPath(),
             },
         };
         process = Process.Start(start)!;
@@ -44,16 +47,16 @@ public sealed class ServerProgram : IDisposable
     public static bool CanLimitFiles => OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit");
 
     /// <summary>Starts the program, and returns once it listens.</summary>
-    public static async Task<(ServerProgram Program, Uri Url)> Listening(int? fileLimit = null)
+    public static async Task<(ServerProgram Program, Uri Url)> Listening(int? fileLimit = null, params string[] arguments)
     {
-        var program = new ServerProgram("http://127.0.0.1:0", fileLimit);
+        var program = new ServerProgram(fileLimit, ["--urls=http://127.0.0.1:0", .. arguments]);
         return (program, await program.listening.Task.WaitAsync(TimeSpan.FromMinutes(1)));
     }
 
     /// <summary>Runs the program to its end, and gives its exit code.</summary>
-    public static async Task<(int ExitCode, IReadOnlyList<string> Lines)> Run(string urls)
+    public static async Task<(int ExitCode, IReadOnlyList<string> Lines)> Run(params string[] arguments)
     {
-        using var program = new ServerProgram(urls, fileLimit: null);
+        using var program = new ServerProgram(fileLimit: null, arguments);
         await program.process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
         program.process.WaitForExit();
         return (program.process.ExitCode, program.Lines);

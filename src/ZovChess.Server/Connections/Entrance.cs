@@ -14,10 +14,13 @@ namespace ZovChess.Server;
 /// </remarks>
 sealed class Entrance(Doorman doorman, Capacity capacity, RefusalLog refusals)
 {
-    /// <summary>What the log says when there is no room at all.</summary>
+    /// <summary>What the log says when there is no room at all, and what a right login is told when players have none.</summary>
     public const string Full = "Server full";
 
     int count;
+
+    /// <summary>Connections counted in, from their accept to their end.</summary>
+    internal int Count => Volatile.Read(ref count);
 
     /// <summary>Counts in a connection that is about to be accepted. False when there is no room: it is then to be closed.</summary>
     public bool TryCount(EndPoint? from)

@@ -12,7 +12,7 @@ sealed class Gateway(
     int connectionCount;
     long requestCount;
 
-    /// <summary>Past the upgrade, logged in or not.</summary>
+    /// <summary>Past the upgrade, logged in or not. Those without a login are bounded by <see cref="Doorman"/>.</summary>
     public int ConnectionCount => Volatile.Read(ref connectionCount);
 
     /// <summary>Requests handed to the lobby so far.</summary>
@@ -24,14 +24,15 @@ sealed class Gateway(
             context.Response.StatusCode = StatusCodes.Status404NotFound;
         else if (!context.WebSockets.IsWebSocketRequest)
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
-        else if (Interlocked.Increment(ref connectionCount) > capacity.Players)
+        else if (lobby.PlayerCount >= capacity.Players)
         {
-            Interlocked.Decrement(ref connectionCount);
+            // Nobody more could log in. One that finds the places taken by the time it logs in is told so then.
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             refusals.Note(Address.Of(context.Connection.RemoteIpAddress), Entrance.Full);
         }
         else
         {
+            Interlocked.Increment(ref connectionCount);
             try
             {
                 await ConverseAsync(context, context.Features.GetRequiredFeature<Doorman.Arrival>());

@@ -3,7 +3,7 @@ namespace ZovChess.Server;
 /// <summary>What one client may cost. A player never comes near any of these.</summary>
 static class Limits
 {
-    /// <summary>Connections past the upgrade, logged in or not. Those that have not logged in are also held by <see cref="Doorman"/>.</summary>
+    /// <summary>Players logged in at once. Those that have not logged in are held by <see cref="Doorman"/>, apart.</summary>
     public const int Players = 10_000;
 
     /// <summary>The longest frame of the protocol has 132 bytes.</summary>
@@ -21,10 +21,12 @@ static class Limits
     public const int UnreadBytes = 64 * 1024;
 
     /// <summary>
-    /// Connections that the system holds until the server takes them, where the kernel allows as many. Past it a crowd's
-    /// reconnections would drop a player's too, who then waits a second for the system to try again.
+    /// Connections that the system holds until the server takes them: as many as the host allows, since the system takes
+    /// the smaller of this and its own bound (net.core.somaxconn on Linux, 4,096 by default), which is the host's to
+    /// raise. Past it a crowd's reconnections would drop a player's too, who then waits a second for the system to try
+    /// again.
     /// </summary>
-    public const int UnacceptedConnections = 4096;
+    public const int UnacceptedConnections = 65_535;
 
     /// <summary>Sends that may wait for a client that does not read. A room list or a replay counts as one.</summary>
     public const int PendingSends = 1024;

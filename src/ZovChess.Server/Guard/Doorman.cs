@@ -2,10 +2,12 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Keeps the connections that have not logged in within bounds, from the moment each is accepted to its last byte. None is
-/// refused for their sake: a newcomer takes the place of the one that has waited longest, from its own address first, and
-/// else from the address that holds most places. That one still has a moment to log in, since a crowd that comes back as
-/// fast as it is closed can otherwise overtake a player's login on its way. So a crowd that never logs in can only push
-/// itself out, while a player, who logs in at once from an address that holds few places, gets through it.
+/// refused for their sake: a newcomer takes the place of the one that has sat silent longest, from its own address first.
+/// Silence is counted from the upgrade, or from the accept for one that has not upgraded, so a client that upgrades and
+/// logs in at once, as the game does, outlasts every one that sits silent, wherever they come from. Only an address
+/// that holds more than half the places gives way before the rest, so a crowd from one address pushes out only itself.
+/// The one pushed out still has a moment to log in, since a crowd that comes back as fast as it is closed can otherwise
+/// overtake a player's login on its way.
 /// </summary>
 /// <remarks>
 /// A place is held in line, then on notice, then while the close is said: a tenth of the places is kept for each of the
@@ -54,7 +56,10 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             if (own.IsLineFull)
                 GiveNotice(own.Line.First!.Value, closes);
             if (everyone.IsLineFull)
-                GiveNotice(holders.Largest()!.Line.First!.Value, closes);
+            {
+                var largest = holders.Largest()!;
+                GiveNotice((largest.Line.Count * 2 > everyone.Line.Count ? largest.Line : everyone.Line).First!.Value, closes);
+            }
             Move(arrival, Place.InLine);
             Time(arrival, settings.LoginTimeout, CloseReason.NoLoginInTime);
             admitted++;
@@ -70,11 +75,18 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
     /// <summary>The connection has sent its request: from now on it can make use of a notice.</summary>
     public static void Asked(Arrival arrival) => arrival.HasAsked = true;
 
-    /// <summary>From now on the connection is closed with a reason that its client can read.</summary>
+    /// <summary>
+    /// From now on the connection is closed with a reason that its client can read, and its silence is counted from
+    /// now: it goes to the back of its line.
+    /// </summary>
     public void Upgraded(Arrival arrival, Connection connection)
     {
         lock (gate)
+        {
             arrival.Connection = connection;
+            if (arrival.Place == Place.InLine)
+                Move(arrival, Place.InLine);
+        }
     }
 
     /// <summary>Lets the connection stay without a login. False if it is being shown out, or has gone.</summary>
@@ -150,7 +162,7 @@ sealed class Doorman(Capacity capacity, OnlineSettings settings, RefusalLog refu
             cut.Close(why, refusals);
     }
 
-    /// <summary>Takes the arrival out of the lines it stands in, and into those of its new place.</summary>
+    /// <summary>Takes the arrival out of the lines it stands in, and to the back of those of its new place.</summary>
     void Move(Arrival arrival, Place place)
     {
         var was = arrival.Place;

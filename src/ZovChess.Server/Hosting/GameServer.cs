@@ -41,6 +41,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Connections that have come so far.</summary>
     internal int ArrivalCount => app.Services.GetRequiredService<Doorman>().Admitted;
 
+    /// <summary>Players logged in now.</summary>
+    internal int PlayerCount => app.Services.GetRequiredService<Lobby>().PlayerCount;
+
     /// <summary>Connections past the upgrade.</summary>
     internal int UpgradedCount => app.Services.GetRequiredService<Gateway>().ConnectionCount;
 
@@ -82,28 +85,69 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>Serves until the process is told to stop.</summary>
-    internal static Task RunAsync(string[] args)
+    /// <exception cref="StartFailure">It cannot start.</exception>
+    internal static async Task RunAsync(string[] args)
     {
         var fileLimit = FileLimit.RaiseAndRead();
         var builder = CreateBuilder();
         var configuration = builder.Configuration;
-        configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
         var isStarting = true;
-        builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
-            .AddFilter(HostCategory, level => level >= LogLevel.Information && !(Volatile.Read(ref isStarting) && level >= LogLevel.Error));
-        builder.Services.AddHostedService<MemoryTrimmer>();
-
         var settings = PublicLogin.Settings();
-        configuration.GetSection("Online").Bind(settings);
-        var app = Build(builder, settings, fileLimit);
+        WebApplication app;
+        try
+        {
+            configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
+            CheckLogLevels(configuration);
+            builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
+                .AddFilter(HostCategory, level => level >= LogLevel.Information && !(Volatile.Read(ref isStarting) && level >= LogLevel.Error));
+            builder.Services.AddHostedService<MemoryTrimmer>();
+            configuration.GetSection(OnlineSettings.Section).Bind(settings);
+            app = Build(builder, settings, fileLimit);
+        }
+        catch (Exception error) when (error is InvalidOperationException or OptionsValidationException or FormatException
+            or InvalidDataException)
+        {
+            // Each names the setting, the argument or the file that cannot be read, or the setting out of bounds.
+            throw StartFailure.Of(error);
+        }
+
+        await using var _ = app;
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             Volatile.Write(ref isStarting, false);
-            if (ExposureWarning.For(app.Urls, settings) is { } warning)
-                app.Services.GetRequiredService<ILogger<GameServer>>().LogWarning("{Warning}", warning);
+            var log = app.Services.GetRequiredService<ILogger<GameServer>>();
+            foreach (var warning in new[] { ExposureWarning.For(app.Urls, settings), KeyWarning.For(settings) }.OfType<string>())
+                log.LogWarning("{Warning}", warning);
         });
-        return app.RunAsync();
+        try
+        {
+            await app.StartAsync();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            throw StartFailure.On(Addresses(configuration), error);
+        }
+        await app.WaitForShutdownAsync();
+    }
+
+    /// <summary>The logging library would say only that a value is not supported, and not where it stands.</summary>
+    static void CheckLogLevels(IConfiguration configuration)
+    {
+        foreach (var (key, value) in configuration.GetSection("Logging").AsEnumerable())
+        {
+            if (value is not null && key.Split(':').Contains("LogLevel") && !Enum.TryParse<LogLevel>(value, ignoreCase: true, out _))
+                throw new InvalidOperationException($"{key} cannot be read from '{value}': it takes a level such as Warning.");
+        }
+    }
+
+    /// <summary>Where the settings ask the server to listen: its endpoints, or else its addresses.</summary>
+    static List<string> Addresses(IConfiguration configuration)
+    {
+        List<string> endpoints = [.. configuration.GetSection("Kestrel:Endpoints").GetChildren().Select(endpoint => endpoint["Url"]).OfType<string>()];
+        return endpoints.Count > 0
+            ? endpoints
+            : [.. (configuration[WebHostDefaults.ServerUrlsKey] ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
     }
 
     static WebApplicationBuilder CreateBuilder()
@@ -137,16 +181,8 @@ public sealed class GameServer : IAsyncDisposable
 
     static WebApplication Build(WebApplicationBuilder builder, OnlineSettings settings, long? fileLimit)
     {
-        if (!settings.IsComplete)
-        {
-            throw new OptionsValidationException(
-                "Online", typeof(OnlineSettings), ["Online:Key, Online:UserName and Online:Password must all be set."]);
-        }
-        if (!settings.IsSound)
-        {
-            throw new OptionsValidationException(
-                "Online", typeof(OnlineSettings), ["The limits under Online must be above zero."]);
-        }
+        if (settings.Faults().ToList() is [_, ..] faults)
+            throw new OptionsValidationException(OnlineSettings.Section, typeof(OnlineSettings), faults);
         var capacity = Capacity.For(fileLimit, settings);
         builder.Services.AddSingleton(settings).AddSingleton(capacity);
 

@@ -8,6 +8,9 @@ namespace ZovChess.Server;
 /// </summary>
 public sealed class OnlineSettings
 {
+    /// <summary>Where they stand in the settings.</summary>
+    internal const string Section = "Online";
+
     public string Key { get; set; } = "";
 
     public string UserName { get; set; } = "";
@@ -18,8 +21,8 @@ public sealed class OnlineSettings
     public TimeSpan LoginTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
-    /// Connections without a login, in all. Past it a newcomer takes the place of the one that has waited longest of the
-    /// address that holds most places, which may still log in for a moment.
+    /// Connections without a login, in all. Past it a newcomer takes the place of the one that has sat silent longest,
+    /// which may still log in for a moment.
     /// </summary>
     public int WaitingConnections { get; set; } = 5000;
 
@@ -47,12 +50,25 @@ public sealed class OnlineSettings
     /// <summary>Joins from one address within a minute.</summary>
     public int JoinsPerAddress { get; set; } = 300;
 
-    internal bool IsComplete => this is { Key.Length: > 0, UserName.Length: > 0, Password.Length: > 0 };
-
-    internal bool IsSound =>
-        LoginTimeout > TimeSpan.Zero && WaitingConnections > 0 && WaitingConnectionsPerAddress > 0
-        && FailedLoginsPerAddress > 0 && LoginBackOff >= TimeSpan.Zero && PlayersPerAddress > 0 && OutboxBytes > 0
-        && WaitingRoomsPerAddress > 0 && JoinsPerAddress > 0;
+    /// <summary>What is wrong with the settings, as lines that name each setting at fault.</summary>
+    internal IEnumerable<string> Faults()
+    {
+        (string Name, bool IsSet)[] secrets = [(nameof(Key), Key.Length > 0), (nameof(UserName), UserName.Length > 0), (nameof(Password), Password.Length > 0)];
+        (string Name, bool IsAboveZero)[] limits =
+        [
+            (nameof(LoginTimeout), LoginTimeout > TimeSpan.Zero), (nameof(WaitingConnections), WaitingConnections > 0),
+            (nameof(WaitingConnectionsPerAddress), WaitingConnectionsPerAddress > 0),
+            (nameof(FailedLoginsPerAddress), FailedLoginsPerAddress > 0), (nameof(PlayersPerAddress), PlayersPerAddress > 0),
+            (nameof(OutboxBytes), OutboxBytes > 0), (nameof(WaitingRoomsPerAddress), WaitingRoomsPerAddress > 0),
+            (nameof(JoinsPerAddress), JoinsPerAddress > 0),
+        ];
+        foreach (var (name, _) in secrets.Where(secret => !secret.IsSet))
+            yield return $"{Section}:{name} must be set.";
+        foreach (var (name, _) in limits.Where(limit => !limit.IsAboveZero))
+            yield return $"{Section}:{name} must be above zero.";
+        if (LoginBackOff < TimeSpan.Zero)
+            yield return $"{Section}:{nameof(LoginBackOff)} must not be below zero.";
+    }
 
     /// <summary>Compares what a frame can carry, since a client with the same settings cuts them to that.</summary>
     internal bool Accepts(LoginMessage login) =>

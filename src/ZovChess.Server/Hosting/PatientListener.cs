@@ -24,16 +24,19 @@ sealed class PatientListener : IConnectionListener
 
     readonly Socket socket;
     readonly SocketConnectionContextFactory contexts;
+    readonly Action<Socket> prepare;
     readonly Entrance entrance;
     readonly RefusalLog refusals;
     readonly CancellationTokenSource stopping = new();
     readonly Channel<ConnectionContext> accepted;
     readonly Task accepting;
 
-    PatientListener(Socket socket, SocketConnectionContextFactory contexts, Entrance entrance, RefusalLog refusals)
+    PatientListener(
+        Socket socket, SocketConnectionContextFactory contexts, Action<Socket> prepare, Entrance entrance, RefusalLog refusals)
     {
         this.socket = socket;
         this.contexts = contexts;
+        this.prepare = prepare;
         this.entrance = entrance;
         this.refusals = refusals;
         accepted = Channel.CreateBounded<ConnectionContext>(new BoundedChannelOptions(Acceptors) { SingleReader = true });
@@ -109,21 +112,10 @@ sealed class PatientListener : IConnectionListener
     {
         while (true)
         {
-            Socket? connection = null;
-            var isCounted = false;
+            Socket connection;
             try
             {
                 connection = await socket.AcceptAsync(stopping.Token);
-                if (!entrance.TryCount(connection.RemoteEndPoint))
-                {
-                    connection.Dispose();
-                    continue;
-                }
-                isCounted = true;
-                connection.NoDelay = true;
-                var context = contexts.Create(connection);
-                entrance.Admit(context);
-                return context;
             }
             catch (Exception error) when (error is ObjectDisposedException or OperationCanceledException
                 or SocketException { SocketErrorCode: SocketError.OperationAborted })
@@ -133,18 +125,49 @@ sealed class PatientListener : IConnectionListener
             catch (SocketException error) when (error.SocketErrorCode == SocketError.ConnectionReset)
             {
                 // Gone while it waited to be accepted.
+                continue;
+            }
+            catch (Exception error)
+            {
+                await NoteFailureAsync(error);
+                continue;
+            }
+
+            var isCounted = false;
+            try
+            {
+                if (!entrance.TryCount(connection.RemoteEndPoint))
+                {
+                    connection.Dispose();
+                    continue;
+                }
+                isCounted = true;
+                prepare(connection);
+                var context = contexts.Create(connection);
+                entrance.Admit(context);
+                return context;
             }
             catch (Exception error)
             {
                 // Whatever fails on the way in, short of memory for the connection's buffers say, costs that connection
-                // alone: taking the next is what keeps the server serving.
-                connection?.Dispose();
+                // alone: taking the next is what keeps the server serving. One reset while it waited to be accepted is
+                // gone, and worth no line.
                 if (isCounted)
                     entrance.CountOut();
-                refusals.NoteAcceptFailure(error.Message);
-                await Task.Delay(Pause, CancellationToken.None);
+                var isGone = error is SocketException { SocketErrorCode: SocketError.ConnectionReset };
+                if (!isGone)
+                    refusals.NoteAcceptFailure(error.Message);
+                connection.Dispose();
+                if (!isGone)
+                    await Task.Delay(Pause, CancellationToken.None);
             }
         }
+    }
+
+    async Task NoteFailureAsync(Exception error)
+    {
+        refusals.NoteAcceptFailure(error.Message);
+        await Task.Delay(Pause, CancellationToken.None);
     }
 
     /// <summary>Binds TCP endpoints, and leaves any other kind to Kestrel's own listener.</summary>
@@ -152,6 +175,9 @@ sealed class PatientListener : IConnectionListener
         IOptions<SocketTransportOptions> options, ILoggerFactory logs, Entrance entrance, RefusalLog refusals)
         : IConnectionListenerFactory, IConnectionListenerFactorySelector
     {
+        /// <summary>What is done to each accepted socket before it is served. It may fail, say on a socket already reset.</summary>
+        internal Action<Socket> Prepare { get; init; } = connection => connection.NoDelay = true;
+
         public bool CanBind(EndPoint endpoint) => endpoint is IPEndPoint;
 
         public ValueTask<IConnectionListener> BindAsync(EndPoint endpoint, CancellationToken cancellationToken = default)
@@ -178,7 +204,7 @@ sealed class PatientListener : IConnectionListener
                     UnsafePreferInlineScheduling = transport.UnsafePreferInlineScheduling,
                 },
                 logs.CreateLogger<PatientListener>());
-            return ValueTask.FromResult<IConnectionListener>(new PatientListener(socket, contexts, entrance, refusals));
+            return ValueTask.FromResult<IConnectionListener>(new PatientListener(socket, contexts, Prepare, entrance, refusals));
         }
     }
 }

@@ -11,6 +11,10 @@ sealed partial class Lobby
     static readonly TimeSpan JoinPeriod = TimeSpan.FromMinutes(1);
 
     readonly Dictionary<string, int> playersByAddress = [];
+    int players;
+
+    /// <summary>Logged in now.</summary>
+    public int PlayerCount => Volatile.Read(ref players);
     readonly AddressRecord<Budget> joins = new(JoinPeriod, clock);
 
     // No message says "leave". A client logs in whenever it comes back to the lobby, and that gives up its place.
@@ -66,14 +70,15 @@ sealed partial class Lobby
     bool Answer(Session session, bool isRight)
     {
         Leave(session);
-        session.IsLoggedIn = isRight && CountIn(session);
+        var refusal = isRight ? CountIn(session) : null;
+        session.IsLoggedIn = isRight && refusal is null;
         if (session.IsLoggedIn)
         {
             doorman.Release(session.Arrival);
             session.Connection.Send(new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success });
         }
         else if (isRight)
-            session.Connection.Refuse(CloseReason.TooManyPlayersFromAddress);
+            session.Connection.Refuse(refusal!);
         else
             CountOut(session);
         return !isRight;
@@ -85,18 +90,22 @@ sealed partial class Lobby
         refusals.Note(address, WrongLoginNote);
     }
 
-    bool CountIn(Session session)
+    /// <summary>Takes a place among the players, or gives the reason why there is none.</summary>
+    string? CountIn(Session session)
     {
         if (session.IsCountedAsPlayer)
-            return true;
+            return null;
 
         var count = playersByAddress.GetValueOrDefault(session.Address);
         if (count >= capacity.PlayersPerAddress)
-            return false;
+            return CloseReason.TooManyPlayersFromAddress;
+        if (players >= capacity.Players)
+            return Entrance.Full;
 
         playersByAddress[session.Address] = count + 1;
+        Volatile.Write(ref players, players + 1);
         session.IsCountedAsPlayer = true;
-        return true;
+        return null;
     }
 
     void CountOut(Session session)
@@ -105,6 +114,7 @@ sealed partial class Lobby
             return;
 
         session.IsCountedAsPlayer = false;
+        Volatile.Write(ref players, players - 1);
         var count = playersByAddress[session.Address] - 1;
         if (count == 0)
             playersByAddress.Remove(session.Address);

@@ -1,0 +1,68 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace ZovChess.Server.Tests;
+
+/// <summary>The server program, started with what cannot serve: it says so in one plain line, and ends with 1.</summary>
+public class StartFailureTests
+{
+    [Theory]
+    [InlineData("--Online:LoginTimeout=abc", "Online:LoginTimeout")]
+    [InlineData("--Online:PlayersPerAddress=many", "Online:PlayersPerAddress")]
+    [InlineData("--Online:WaitingConnections=0", "Online:WaitingConnections must be above zero")]
+    [InlineData("--Online:Password=", "Online:Password must be set")]
+    [InlineData("--Logging:LogLevel:Default=loud", "Logging:LogLevel:Default")]
+    [InlineData("--urls=https://127.0.0.1:0", "on https://127.0.0.1:0: ")]
+    [InlineData("--urls=https://127.0.0.1:0 --Kestrel:Certificates:Default:Path=missing.pem", "on https://127.0.0.1:0: .*missing.pem")]
+    [InlineData("--urls=nonsense", "nonsense")]
+    public async Task ASettingThatCannotServeIsNamed(string arguments, string named)
+    {
+        var (exitCode, lines) = await ServerProgram.Run(arguments.Split(' '));
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches($"^The server cannot start.*{named}", Assert.Single(lines));
+    }
+
+    [Fact]
+    public async Task AServerStartedOnATakenPortSaysSoInOnePlainLineAndFails()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+
+        var (exitCode, lines) = await ServerProgram.Run($"--urls=http://127.0.0.1:{port}");
+
+        Assert.Equal(1, exitCode);
+        Assert.Matches($@"^The server cannot start: .*127\.0\.0\.1:{port}.*address already in use", Assert.Single(lines));
+    }
+
+    [Fact]
+    public async Task AKeyOfAnotherLengthThanTheCiphersIsSaidInOneLineAndServed()
+    {
+        var (program, url) = await ServerProgram.Listening(arguments: "--Online:Key=short");
+        using var _ = program;
+
+        using var player = new TestClient(WithKey("short"));
+        await player.Connect(url);
+        Assert.Equal(ResultCode.Success, await player.LogIn());
+        Assert.Single(program.Lines, line => line.Contains("Online:Key is 5 bytes long"));
+    }
+
+    [Theory]
+    [InlineData("0123456789abcdef", null)]
+    [InlineData("short", "is 5 bytes long in UTF-8, and the cipher takes 16: it is padded with zero bytes")]
+    [InlineData("0123456789abcdefXYZ", "is 19 bytes long in UTF-8, and the cipher takes 16: it is cut to its first 16")]
+    [InlineData("0123456789abcdeé", "is 17 bytes long")]
+    public void OnlyAKeyOfOtherThanSixteenBytesWarns(string key, string? warning)
+    {
+        var line = KeyWarning.For(WithKey(key));
+
+        if (warning is null)
+            Assert.Null(line);
+        else
+            Assert.Contains(warning, line);
+    }
+
+    static OnlineSettings WithKey(string key) =>
+        new() { Key = key, UserName = ServerTest.Settings.UserName, Password = ServerTest.Settings.Password };
+}
