@@ -104,7 +104,7 @@ public class CrowdTests : ServerTest
             {
                 var from = Loopback(10 + socket / 2);
                 crowd.Add(await (socket % 2 == 0 ? RawLine.Open(Server.Url, from) : RawLine.Upgrade(Server.Url, from)));
-                await Until(() => Server.ArrivalCount == crowd.Count);
+                await Until(() => Server.ArrivalCount == crowd.Count && Server.UpgradedCount == crowd.Count / 2);
             }
             List<TestClient> household = [];
             for (var member = 0; member < 4; member++)
@@ -114,10 +114,20 @@ public class CrowdTests : ServerTest
             for (var newcomer = 0; newcomer < 4; newcomer++)
                 await Arrive(Loopback(200 + newcomer));
             clock.Advance(Doorman.Notice);
-            foreach (var pushedOut in crowd.Take(4))
-                await pushedOut.Closed();
             foreach (var member in household)
                 Assert.Equal(ResultCode.Success, await member.LogIn());
+
+            // Those upgraded are told why, and their answer to the close is awaited a moment, well within the time
+            // that the rest of the crowd has left to log in.
+            var pushedOut = Task.WhenAll(crowd.Take(4).Select(socket => socket.Closed()));
+            var step = TimeSpan.FromMilliseconds(50);
+            for (var waited = TimeSpan.Zero; !pushedOut.IsCompleted && waited < Limited.LoginTimeout / 2; waited += step)
+            {
+                clock.Advance(step);
+                await Task.WhenAny(pushedOut, Task.Delay(step, TestContext.Current.CancellationToken));
+            }
+            Assert.True(pushedOut.IsCompleted, "The crowd's longest silent are pushed out.");
+            await Until(() => Server.WaitingCount == InLine - 4);
         }
         finally
         {
