@@ -7,7 +7,6 @@ namespace ZovChess.Server.Benchmarks;
 sealed class Squatters : Attack
 {
     const int Logins = 10_500;
-    const string LoggedIn = "logged in now";
 
     /// <summary>Logins on their way at once, as many as one client's pool would make.</summary>
     const int AtOnce = 200;
@@ -24,7 +23,8 @@ sealed class Squatters : Attack
     {
         var opener = Loopback.Opener(aim.Addresses(Number, 1));
         using var gate = new SemaphoreSlim(AtOnce);
-        await Task.WhenAll(aim.Own(aim.Size).Select(_ => RepeatAsync(tally, LogInAsync, StayAsync, stop)));
+        await Task.WhenAll(aim.Own(aim.Size).Select(_ =>
+            RepeatAsync(tally, LogInAsync, player => StayLoggedInAsync(tally, player), stop)));
 
         async Task<Player> LogInAsync()
         {
@@ -36,19 +36,6 @@ sealed class Squatters : Attack
             finally
             {
                 gate.Release();
-            }
-        }
-
-        async Task<bool> StayAsync(Player player)
-        {
-            tally.Add(LoggedIn);
-            try
-            {
-                return await ReadUntilClosedAsync(player);
-            }
-            finally
-            {
-                tally.Add(LoggedIn, -1);
             }
         }
     }

@@ -11,7 +11,6 @@ sealed class ThinCrowdAtFewFiles : Attack
     const int Upgraded = 3_000;
     const int Addresses = 1_500;
     const int Idle = 200;
-    const string LoggedIn = "logged in now";
 
     public override string Name => "thinfew";
 
@@ -34,22 +33,10 @@ sealed class ThinCrowdAtFewFiles : Attack
         var idle = Loopback.Opener(aim.Addresses(Number, Idle, first: Addresses));
         return Task.WhenAll(
             StrangersAsync(aim, tally, aim.Size, Addresses, 0, stop),
-            Task.WhenAll(aim.Own(Idle).Select(_ => RepeatAsync(tally, () => LogInAsync(idle), StayAsync, stop))));
+            Task.WhenAll(aim.Own(Idle).Select(_ =>
+                RepeatAsync(tally, () => LogInAsync(idle), player => StayLoggedInAsync(tally, player), stop))));
 
         Task<Player> LogInAsync(HttpMessageInvoker opener) =>
             StartAsync(new Player(aim.Url, aim.Settings, stop, opener), player => player.LogInAsync());
-
-        async Task<bool> StayAsync(Player player)
-        {
-            tally.Add(LoggedIn);
-            try
-            {
-                return await ReadUntilClosedAsync(player);
-            }
-            finally
-            {
-                tally.Add(LoggedIn, -1);
-            }
-        }
     }
 }
