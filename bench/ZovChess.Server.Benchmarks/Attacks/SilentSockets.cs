@@ -1,5 +1,3 @@
-using System.Net.Sockets;
-
 namespace ZovChess.Server.Benchmarks;
 
 /// <summary>Plain TCP connections that never send a byte, more of them than the server may hold files.</summary>
@@ -15,18 +13,6 @@ sealed class SilentSockets : Attack
     public override string Describe(int size) =>
         $"{size:N0} plain TCP connections that never send a byte, from {size / PerAddress:N0} addresses, each back when closed";
 
-    public override Task RunAsync(Aim aim, Tally tally, CancellationToken stop)
-    {
-        var addresses = aim.Addresses(Number, aim.Size / PerAddress);
-        return Task.WhenAll(aim.Own(aim.Size).Select((_, index) => RepeatAsync(
-            tally, () => Loopback.ConnectAsync(addresses[index % addresses.Length], aim.Url, stop), ReadUntilEndAsync, stop)));
-
-        async Task<bool> ReadUntilEndAsync(Socket socket)
-        {
-            var buffer = new byte[1];
-            while (await socket.ReceiveAsync(buffer, stop) > 0)
-                continue;
-            return true;
-        }
-    }
+    public override Task RunAsync(Aim aim, Tally tally, CancellationToken stop) =>
+        SilentAsync(aim, tally, aim.Size, aim.Size / PerAddress, first: 0, stop);
 }

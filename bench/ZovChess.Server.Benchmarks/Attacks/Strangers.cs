@@ -12,13 +12,6 @@ sealed class Strangers : Attack
     public override string Describe(int size) =>
         $"{size:N0} WebSockets that never log in, from {size / PerAddress:N0} addresses, each back as soon as closed";
 
-    public override Task RunAsync(Aim aim, Tally tally, CancellationToken stop)
-    {
-        var opener = Loopback.Opener(aim.Addresses(Number, aim.Size / PerAddress));
-        return Task.WhenAll(aim.Own(aim.Size).Select(_ => RepeatAsync(
-            tally,
-            () => StartAsync(new Player(aim.Url, aim.Settings, stop, opener), stranger => stranger.ConnectAsync()),
-            ReadUntilClosedAsync,
-            stop)));
-    }
+    public override Task RunAsync(Aim aim, Tally tally, CancellationToken stop) =>
+        StrangersAsync(aim, tally, aim.Size, aim.Size / PerAddress, first: 0, stop);
 }
