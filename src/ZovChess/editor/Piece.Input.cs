@@ -4,13 +4,21 @@ public sealed partial class Piece : IPointerHandler
 {
     bool isHeld;
     bool _isDragging;
-    Vector2 _startMouse;
+
+    /// <summary>Where the pointer last was, on the screen.</summary>
+    Vector2 _pointer;
+
+    /// <summary>From the pointer to the piece's place, on the board, as it was when the piece was taken up.</summary>
+    Vector2 _grip;
+
+    /// <summary>Where the board stood in the world when the piece last followed the pointer.</summary>
+    Vector2 _boardAt;
 
     public void OnPointerDown(Vector2 pointer)
     {
         // A pending placement takes its pieces from the trays, and would take this one out of the hand.
         isHeld = !Stage.Input.IsOverControl && !Editor.IsPlacementPending;
-        _startMouse = InWorld(pointer);
+        _grip = RestingPlace - OnBoard(_pointer = pointer);
         if (isHeld && !IsInBoard)
             Editor.LeaveCopyOnTray(this);
     }
@@ -22,7 +30,7 @@ public sealed partial class Piece : IPointerHandler
 
         _isDragging = true;
         _spriteRenderer.SortingOrder = DraggingOrder;
-        Node.Position = RestingPlace + InWorld(pointer) - _startMouse;
+        FollowPointer(pointer);
     }
 
     public void OnPointerUp(Vector2 pointer)
@@ -38,6 +46,29 @@ public sealed partial class Piece : IPointerHandler
         OnStartDrop(x, y);
         AudioManager.instance.Play(AudioListing.Drop);
     }
+
+    /// <remarks>
+    /// The grip is kept on the board and the pointer is read afresh, since the board moves under a held piece when the
+    /// window changes shape, and the piece is to stay under the pointer all the same.
+    /// </remarks>
+    void FollowPointer(Vector2 pointer)
+    {
+        Node.Position = OnBoard(_pointer = pointer) + _grip;
+        _boardAt = Node.Parent!.WorldPosition;
+    }
+
+    /// <summary>
+    /// A held piece that the pointer leaves alone goes with the board when the window changes shape, until the layout of
+    /// the new shape has placed the board: only then can the pointer be read on it.
+    /// </summary>
+    void StayUnderPointer()
+    {
+        if (Node.Parent!.WorldPosition != _boardAt)
+            FollowPointer(_pointer);
+    }
+
+    /// <summary>The board and its trays are one unturned, unscaled object of the world.</summary>
+    Vector2 OnBoard(Vector2 pointer) => InWorld(pointer) - Node.Parent!.WorldPosition;
 
     static Vector2 InWorld(Vector2 pointer) => UIManager.instance.MainCamera.theCamera.ScreenToWorld(pointer);
 }

@@ -89,7 +89,10 @@ public sealed partial class Piece : Component
     protected override void OnUpdate(float deltaTime)
     {
         if (_isDragging)
+        {
+            StayUnderPointer();
             return;
+        }
 
         Node.Position = Node.Position.Toward(_targetPos, deltaTime * GlideRate);
         if (Vector2.Distance(Node.Position, _targetPos) >= RestDistance)

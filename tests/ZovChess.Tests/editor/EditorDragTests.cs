@@ -29,6 +29,39 @@ public class EditorDragTests
         Assert.Equal(("8/8/8/8/8/8/8/r7", "BKNPQRbknpqr"), (Edited, Trays));
     }
 
+    /// <summary>A phone turns while a finger holds a piece: the piece stays under the finger on the board of the new shape.</summary>
+    [Theory]
+    [InlineData("R", 1200, 900, 700, 1200)]
+    [InlineData("R", 700, 1200, 1200, 900)]
+    [InlineData("c3", 1200, 900, 700, 1200)]
+    [InlineData("c3", 700, 1200, 1200, 900)]
+    public void APieceHeldAcrossAChangeOfShapeDropsUnderThePointer(string from, int width, int height, int newWidth, int newHeight)
+    {
+        using var game = OpenEditor(new TestSetup { Screen = new Vector2(width, height) });
+        if (from == "c3")
+            game.Carry("R", "c3");
+
+        float Side() => game.Board.LightSprites.First().ScreenBounds.Width;
+        var grip = new Vector2(0.2f * Side(), 0);
+        game.Stage.Input.PointerDown(game.Spot(from) + grip);
+        game.RunFrames();
+        var pointer = game.Spot("e4") + grip;
+        game.Stage.Input.PointerMove(pointer);
+        game.RunFrames();
+        game.Resize(new Vector2(newWidth, newHeight));
+        game.RunFrames();
+
+        // The grip is a share of the piece, so it grows or shrinks with the squares.
+        var held = game.Stage.Root.Subtree().OfType<Sprite>().Single(sprite => sprite.SortingOrder == Piece.DraggingOrder).ScreenBounds;
+        Assert.True(Vector2.Distance(held.Center, pointer) < 0.25f * Side(), $"The held piece stands at {held.Center}, the pointer at {pointer}.");
+
+        game.Stage.Input.PointerMove(game.Spot("b6") + grip);
+        game.RunFrames();
+        game.Stage.Input.PointerUp(game.Spot("b6") + grip);
+        game.Settle();
+        Assert.Equal("8/8/1R6/8/8/8/8/8", Edited);
+    }
+
     [Fact]
     public void APieceLandsWhereItsCentreIsAndRestsInTheMiddleOfTheDrawnSquare()
     {
