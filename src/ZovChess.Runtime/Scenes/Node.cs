@@ -3,8 +3,6 @@ namespace ZovChess.Runtime;
 /// <summary>An object of a scene: it has a place in the tree, is shown or hidden, and carries components.</summary>
 public partial class Node
 {
-    static long made;
-
     readonly List<Node> children = [];
     readonly List<Component> components = [];
     bool isOnStage;
@@ -31,11 +29,6 @@ public partial class Node
     public bool IsShown { get; private set; }
 
     public bool IsDestroyed { get; private set; }
-
-    /// <summary>How many nodes were made before this one, so that a layout can tell what it built from what it was handed.</summary>
-    internal long Order { get; } = Interlocked.Increment(ref made) - 1;
-
-    internal static long Made => Interlocked.Read(ref made);
 
     /// <summary>Appends a child, taking it from its earlier parent.</summary>
     public T Add<T>(T child) where T : Node => Insert(children.Count - (child.Parent == this ? 1 : 0), child);

@@ -67,6 +67,26 @@ public partial class LanguageTests
         Assert.All(shown, pair => Assert.Equal(LanguageUtils.L(pair.Item2!.key).Replace(@"\n", "\n"), pair.label.Text));
     }
 
+    [Fact]
+    public void AScreenLeftInAShapeThatLeavesATextOutTakesThatTextWithIt()
+    {
+        using var game = TestGame.Start();
+        var labels = LanguageManager.instance!.Localizations;
+        var atMenu = labels.Count;
+        for (var visit = 0; visit < 4; visit++)
+        {
+            game.Tap("Position editor");
+            game.Resize(TestSetup.Tall);
+            game.Tap("Back");
+            game.Tap("Yes");
+            game.RunUntil(() => !game.IsLoading && game.Shows("Position editor"));
+            game.Resize(TestSetup.Wide);
+        }
+
+        Assert.Equal(atMenu, labels.Count);
+        Assert.All(labels, label => Assert.Contains(game.Stage.Root, label.Node.Ancestors()));
+    }
+
     static Dictionary<string, string> Table(string code) => LanguageTable.Parse(Resources.ReadLines($"lang/{code}.csv"));
 
     static string GameSources([CallerFilePath] string here = "") => Path.GetFullPath("../../../../src/ZovChess", here);

@@ -67,29 +67,31 @@ public sealed class StageTests
     [Fact]
     public void AControlThatOneShapeLeavesOutWaitsHiddenAndWholeWhileWhatEachShapeBuiltGoesWithIt()
     {
-        var wideOnly = new Node();
-        wideOnly.Attach(new Teller("kept", story));
-        Element Built(string shape, params Node[] handed)
-        {
-            var arrangement = new Element();
-            arrangement.Attach(new Teller(shape, story));
-            arrangement.AddRange(handed);
-            return arrangement;
-        }
-
-        stage.Root.Add(new Adaptive(wide: () => Built("wide", wideOnly), tall: () => Built("tall")));
+        var wideOnly = Carrier(new Teller("kept", story));
+        var adaptive = stage.Root.Add(new Adaptive(wide: () => Built("wide", wideOnly), tall: () => Built("tall"), shared: [wideOnly]));
         Run(1);
-        foreach (var size in (Vector2[])[new(300, 400), new(400, 300)])
+        foreach (var size in (Vector2[])[new(300, 400), new(400, 300), new(300, 400)])
         {
             stage.Resize(size);
             Run(1);
         }
+        adaptive.Destroy();
 
         Assert.Equal(
             ["wide created", "kept created", "wide shown", "kept shown", "wide first", "kept first",
                 "tall created", "tall shown", "kept hidden", "wide hidden", "wide destroyed", "tall first",
-                "wide created", "wide shown", "kept shown", "tall hidden", "tall destroyed", "wide first"],
+                "wide created", "wide shown", "kept shown", "tall hidden", "tall destroyed", "wide first",
+                "tall created", "tall shown", "kept hidden", "wide hidden", "wide destroyed", "tall first",
+                "tall hidden", "kept destroyed", "tall destroyed"],
             story);
+    }
+
+    Element Built(string shape, params Node[] handed)
+    {
+        var arrangement = new Element();
+        arrangement.Attach(new Teller(shape, story));
+        arrangement.AddRange(handed);
+        return arrangement;
     }
 
     void Run(int frames)

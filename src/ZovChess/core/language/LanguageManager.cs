@@ -12,6 +12,9 @@ public sealed class LanguageManager : Component
 
     public static LanguageManager? instance { get; private set; }
 
+    /// <summary>The labels that follow the language now.</summary>
+    public IReadOnlyCollection<Localization> Localizations => localList;
+
     public static string StoredCode => Stage.Settings.GetString(SettingsKey, nameof(LanguageType.en));
 
     public string GetStringByKey(string? key)

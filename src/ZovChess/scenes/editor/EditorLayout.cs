@@ -71,7 +71,8 @@ sealed class EditorLayout
                 Row(Layers(title).Grow(), Layers(SideToMove).Width(TallChoiceWidth)).Pad(Theme.SmallGap, 0),
                 Layers(board).Grow(),
                 Layers(tools).Height(Theme.TallToolsHeight))
-                .MaxWidth(CameraConfig.SCREEN_WIDTH).Pad(new Insets(Theme.SmallGap, Theme.Gap, Theme.SmallGap, Theme.SmallGap)));
+                .MaxWidth(CameraConfig.SCREEN_WIDTH).Pad(new Insets(Theme.SmallGap, Theme.Gap, Theme.SmallGap, Theme.SmallGap)),
+            shared: [title, advice, SideToMove, board, tools]);
     }
 
     static Toggle SideChoice(string key, ImageView king) =>

@@ -80,7 +80,8 @@ sealed class GameScene
                     Layers(Column(Inset(opponent.Root), boardArea, Inset(me.Root))
                         .Pad(new Insets(0, 0, 0, TallLaneHeight)).Centered()).Grow(),
                     Inset(tools).Height(Theme.TallToolsHeight).MaxWidth(CameraConfig.SCREEN_WIDTH)),
-                lane).Pad(0, Theme.SmallGap));
+                lane).Pad(0, Theme.SmallGap),
+            shared: [opponent.Root, me.Root, tools, lane, boardArea]);
     }
 
     Element EditorArrangement() =>
@@ -90,7 +91,8 @@ sealed class GameScene
 
     Element Tools() => new Adaptive(
         wide: () => Grid(2, ui.bottomButton).With(grid => grid.Justify = Align.Center),
-        tall: () => ButtonRow(ui.bottomButton).Gap(Theme.SmallGap - 2));
+        tall: () => ButtonRow(ui.bottomButton).Gap(Theme.SmallGap - 2),
+        shared: ui.bottomButton);
 
     UIManager BuildManager()
     {

@@ -39,7 +39,8 @@ sealed class PlayerPanel
                     .Gap(Theme.TightGap).Justify(Align.Center).Grow())
                 .Gap(Theme.SmallGap).Pad(Theme.SmallGap + 4, 0),
             tall: () => Row(face, title, standing.Grow(), View.time.Sized(Theme.HeadingSize + 2))
-                .Gap(Theme.Gap - 4).Pad(new Insets(Theme.SmallGap, 0, Theme.Margin, 0)));
+                .Gap(Theme.Gap - 4).Pad(new Insets(Theme.SmallGap, 0, Theme.Margin, 0)),
+            shared: [face, title, standing, View.time]);
         Root = Card(content, View.turnFrame).ByShape((card, isTall) => card.Height = isTall ? TallHeight : WideHeight);
     }
 

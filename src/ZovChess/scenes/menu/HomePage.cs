@@ -29,7 +29,8 @@ static class HomePage
         return new Adaptive(
             wide: () => Column(brand, new BalancedRow { Gap = Theme.Gap }.Holding(Layers(hero), Layers(modes)), tools)
                 .Gap(Theme.Gap).Justify(Align.Center),
-            tall: () => Column(brand, hero, modes, tools).Gap(Theme.Gap).Justify(Align.Center));
+            tall: () => Column(brand, hero, modes, tools).Gap(Theme.Gap).Justify(Align.Center),
+            shared: [brand, hero, modes, tools]);
     }
 
     static Element Hero(UIMenu menu) => Card(Column(
