@@ -15,6 +15,9 @@ public class StartFailureTests
     [InlineData("--urls=https://127.0.0.1:0", "on https://127.0.0.1:0: ")]
     [InlineData("--urls=https://127.0.0.1:0 --Kestrel:Certificates:Default:Path=missing.pem", "on https://127.0.0.1:0: .*missing.pem")]
     [InlineData("--urls=nonsense", "nonsense")]
+    [InlineData("--Online:LoginTimeout=60", @"Online:LoginTimeout is read as 60\.00:00:00 .* from 00:00:01 to 00:10:00: a minute is 00:01:00")]
+    [InlineData("--Online:LoginTimeout=00:00:00.5", "Online:LoginTimeout is read as 00:00:00.5")]
+    [InlineData("--Online:LoginBackOff=100.00:00:00", @"Online:LoginBackOff is read as 100\.00:00:00 .* from 00:00:00 to 00:10:00")]
     public async Task ASettingThatCannotServeIsNamed(string arguments, string named)
     {
         var (exitCode, lines) = await ServerProgram.Run(arguments.Split(' '));
