@@ -18,6 +18,8 @@ public class StartFailureTests
     [InlineData("--Online:LoginTimeout=60", @"Online:LoginTimeout is read as 60\.00:00:00 .* from 00:00:01 to 00:10:00: a minute is 00:01:00")]
     [InlineData("--Online:LoginTimeout=00:00:00.5", "Online:LoginTimeout is read as 00:00:00.5")]
     [InlineData("--Online:LoginBackOff=100.00:00:00", @"Online:LoginBackOff is read as 100\.00:00:00 .* from 00:00:00 to 00:10:00")]
+    [InlineData("--Logging:LogLevel:Default=7", "Logging:LogLevel:Default cannot be read from '7': it takes one of Trace, .*, None")]
+    [InlineData("--Logging:Console:LogLevel:Default=Warning,Error", "Logging:Console:LogLevel:Default")]
     public async Task ASettingThatCannotServeIsNamed(string arguments, string named)
     {
         var (exitCode, lines) = await ServerProgram.Run(arguments.Split(' '));

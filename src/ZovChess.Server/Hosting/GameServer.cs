@@ -131,13 +131,20 @@ public sealed class GameServer : IAsyncDisposable
         await app.WaitForShutdownAsync();
     }
 
-    /// <summary>The logging library would say only that a value is not supported, and not where it stands.</summary>
+    /// <summary>
+    /// The logging library would say only that a value is not supported, and not where it stands. It also takes any number,
+    /// and past the named levels one logs nothing at all, so only the names are taken.
+    /// </summary>
     static void CheckLogLevels(IConfiguration configuration)
     {
+        var names = Enum.GetNames<LogLevel>();
         foreach (var (key, value) in configuration.GetSection("Logging").AsEnumerable())
         {
-            if (value is not null && key.Split(':').Contains("LogLevel") && !Enum.TryParse<LogLevel>(value, ignoreCase: true, out _))
-                throw new InvalidOperationException($"{key} cannot be read from '{value}': it takes a level such as Warning.");
+            if (value is not null && key.Split(':').Contains("LogLevel")
+                && !names.Contains(value.Trim(), StringComparer.OrdinalIgnoreCase))
+            {
+                throw new InvalidOperationException($"{key} cannot be read from '{value}': it takes one of {string.Join(", ", names)}.");
+            }
         }
     }
 
