@@ -20,12 +20,56 @@ public class StartFailureTests
     [InlineData("--Online:LoginBackOff=100.00:00:00", @"Online:LoginBackOff is read as 100\.00:00:00 .* from 00:00:00 to 00:10:00")]
     [InlineData("--Logging:LogLevel:Default=7", "Logging:LogLevel:Default cannot be read from '7': it takes one of Trace, .*, None")]
     [InlineData("--Logging:Console:LogLevel:Default=Warning,Error", "Logging:Console:LogLevel:Default")]
+    [InlineData("--urls=http://nonsense:0", @"on http://nonsense:0 \(urls\): the host 'nonsense' is neither an IP address nor localhost")]
+    [InlineData("--urls=http://127.0.0.1:0;http://999.1.1.1:0", "on http://999.1.1.1:0 .*'999.1.1.1'")]
+    [InlineData("--Kestrel:Endpoints:Web:Url=http://nonsense:0", @"\(Kestrel:Endpoints:Web:Url\): the host 'nonsense'")]
     public async Task ASettingThatCannotServeIsNamed(string arguments, string named)
     {
         var (exitCode, lines) = await ServerProgram.Run(arguments.Split(' '));
 
         Assert.Equal(1, exitCode);
         Assert.Matches($"^The server cannot start.*{named}", Assert.Single(lines));
+    }
+
+    /// <summary>The bounds themselves, and the forms of what was refused above that are sound.</summary>
+    [Theory]
+    [InlineData(null, "--Online:LoginTimeout=00:00:01", "--Online:LoginBackOff=00:00:00")]
+    [InlineData(null, "--Online:LoginTimeout=00:10:00", "--Online:LoginBackOff=00:10:00")]
+    [InlineData(null, "--Kestrel:Endpoints:Web:Url=http://127.0.0.1:0", "--Logging:LogLevel:Default=information")]
+    public async Task ASoundValueOfEachServesAPlayer(int? fileLimit, params string[] arguments)
+    {
+        Assert.SkipWhen(fileLimit is not null && !ServerProgram.CanLimitFiles, "Only Linux with prlimit sets a file limit.");
+        var (program, url) = await ServerProgram.Listening(fileLimit, arguments);
+        using var _ = program;
+
+        using var player = new TestClient(ServerTest.Settings);
+        await player.Connect(url);
+        Assert.Equal(ResultCode.Success, await player.LogIn());
+        Assert.DoesNotContain(program.Lines, line => line.Contains("cannot start") || line.Contains("   at "));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:7464", true)]
+    [InlineData("http://127.1:7464", true)]
+    [InlineData("http://localhost:7464", true)]
+    [InlineData("http://LocalHost:7464", true)]
+    [InlineData("http://[::1]:7464", true)]
+    [InlineData("https://192.168.1.20:7464", true)]
+    [InlineData("http://0.0.0.0:7464", true)]
+    [InlineData("http://[::]:7464", true)]
+    [InlineData("http://*:7464", true)]
+    [InlineData("http://+:7464", true)]
+    [InlineData("http://unix:/run/zovchess.sock", true)]
+    [InlineData("http://nonsense:7464", false)]
+    [InlineData("http://999.1.1.1:7464", false)]
+    [InlineData("https://chess.example.org:7464", false)]
+    [InlineData("http://localhost.:7464", false)]
+    [InlineData("http://127.0.0.1.example:7464", false)]
+    public void OnlyAnAddressLocalhostOrAFormForEveryInterfaceIsServed(string url, bool isServed)
+    {
+        var fault = ListenAddresses.Fault(url);
+
+        Assert.Equal(isServed, fault is null);
     }
 
     [Fact]

@@ -97,6 +97,7 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
+            ListenAddresses.Check(configuration);
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
             CheckLogLevels(configuration);
             builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
@@ -126,7 +127,7 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            throw StartFailure.On(Addresses(configuration), error);
+            throw StartFailure.On(ListenAddresses.Of(configuration), error);
         }
         await app.WaitForShutdownAsync();
     }
@@ -146,15 +147,6 @@ public sealed class GameServer : IAsyncDisposable
                 throw new InvalidOperationException($"{key} cannot be read from '{value}': it takes one of {string.Join(", ", names)}.");
             }
         }
-    }
-
-    /// <summary>Where the settings ask the server to listen: its endpoints, or else its addresses.</summary>
-    static List<string> Addresses(IConfiguration configuration)
-    {
-        List<string> endpoints = [.. configuration.GetSection("Kestrel:Endpoints").GetChildren().Select(endpoint => endpoint["Url"]).OfType<string>()];
-        return endpoints.Count > 0
-            ? endpoints
-            : [.. (configuration[WebHostDefaults.ServerUrlsKey] ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
     }
 
     static WebApplicationBuilder CreateBuilder()
