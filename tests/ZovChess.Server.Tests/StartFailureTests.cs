@@ -31,11 +31,29 @@ public class StartFailureTests
         Assert.Matches($"^The server cannot start.*{named}", Assert.Single(lines));
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(128)]
+    [InlineData(Capacity.LeastFiles - 1)]
+    public async Task TooFewFilesAreSaidBeforeTheyRunOut(int fileLimit)
+    {
+        Assert.SkipUnless(ServerProgram.CanLimitFiles, "Only Linux with prlimit sets a file limit for one process.");
+
+        var (exitCode, lines) = await ServerProgram.Run(fileLimit);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal(
+            $"The server cannot start: the process may open only {fileLimit} files, and the server needs at least "
+                + $"{Capacity.LeastFiles}: raise the limit (ulimit -n, or LimitNOFILE for a service).",
+            Assert.Single(lines));
+    }
+
     /// <summary>The bounds themselves, and the forms of what was refused above that are sound.</summary>
     [Theory]
     [InlineData(null, "--Online:LoginTimeout=00:00:01", "--Online:LoginBackOff=00:00:00")]
     [InlineData(null, "--Online:LoginTimeout=00:10:00", "--Online:LoginBackOff=00:10:00")]
     [InlineData(null, "--Kestrel:Endpoints:Web:Url=http://127.0.0.1:0", "--Logging:LogLevel:Default=information")]
+    [InlineData(Capacity.LeastFiles)]
     public async Task ASoundValueOfEachServesAPlayer(int? fileLimit, params string[] arguments)
     {
         Assert.SkipWhen(fileLimit is not null && !ServerProgram.CanLimitFiles, "Only Linux with prlimit sets a file limit.");

@@ -85,10 +85,10 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>Serves until the process is told to stop.</summary>
+    /// <param name="fileLimit">What <see cref="FileLimit.RaiseAndCheck"/> gave.</param>
     /// <exception cref="StartFailure">It cannot start.</exception>
-    internal static async Task RunAsync(string[] args)
+    internal static async Task RunAsync(string[] args, long? fileLimit)
     {
-        var fileLimit = FileLimit.RaiseAndRead();
         var builder = CreateBuilder();
         var configuration = builder.Configuration;
         var isStarting = true;
