@@ -119,7 +119,8 @@ public class StartFailureTests
     [InlineData("0123456789abcdef", null)]
     [InlineData("short", "is 5 bytes long in UTF-8, and the cipher takes 16: it is padded with zero bytes")]
     [InlineData("0123456789abcdefXYZ", "is 19 bytes long in UTF-8, and the cipher takes 16: it is cut to its first 16")]
-    [InlineData("0123456789abcdeé", "is 17 bytes long")]
+    [InlineData("0123456789abcdeé", "is 17 bytes long in UTF-8, and the cipher takes 16: it is cut to its first 16, as the game does "
+        + "with it. Use a key of 16 bytes")]
     public void OnlyAKeyOfOtherThanSixteenBytesWarns(string key, string? warning)
     {
         var line = KeyWarning.For(WithKey(key));
