@@ -54,9 +54,12 @@ public sealed class ServerProgram : IDisposable
     }
 
     /// <summary>Runs the program to its end, and gives its exit code.</summary>
-    public static async Task<(int ExitCode, IReadOnlyList<string> Lines)> Run(params string[] arguments)
+    public static Task<(int ExitCode, IReadOnlyList<string> Lines)> Run(params string[] arguments) => Run(null, arguments);
+
+    /// <summary>The same, where the process may open only so many files.</summary>
+    public static async Task<(int ExitCode, IReadOnlyList<string> Lines)> Run(int? fileLimit, params string[] arguments)
     {
-        using var program = new ServerProgram(fileLimit: null, arguments);
+        using var program = new ServerProgram(fileLimit, arguments);
         await program.process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
         program.process.WaitForExit();
         return (program.process.ExitCode, program.Lines);

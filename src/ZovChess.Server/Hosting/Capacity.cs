@@ -9,6 +9,13 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
     /// <summary>The runtime, its libraries, the log and the listening sockets hold about 170 at rest, and more as code loads.</summary>
     public const int OwnFiles = 256;
 
+    /// <summary>
+    /// The fewest files that the server starts with. It holds about 165 once it listens and 180 once it has served a game;
+    /// with fewer, its first game fails, or the process ends when code that it loads finds no file left. The rest is room
+    /// for its own bounds, and for what other libraries or a certificate hold.
+    /// </summary>
+    public const int LeastFiles = OwnFiles;
+
     /// <summary>Below this the server could hardly serve a game, but it still starts.</summary>
     const int Fewest = 16;
 

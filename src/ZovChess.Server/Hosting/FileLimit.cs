@@ -34,6 +34,19 @@ static class FileLimit
         }
     }
 
+    /// <summary>The same, and stops the start where the limit is too low for the server to keep to.</summary>
+    /// <exception cref="StartFailure">The process may open fewer than <see cref="Capacity.LeastFiles"/>.</exception>
+    public static long? RaiseAndCheck()
+    {
+        var limit = RaiseAndRead();
+        if (limit < Capacity.LeastFiles)
+        {
+            throw new StartFailure($"the process may open only {limit} files, and the server needs at least "
+                + $"{Capacity.LeastFiles}: raise the limit (ulimit -n, or LimitNOFILE for a service).");
+        }
+        return limit;
+    }
+
     [DllImport("libc", EntryPoint = "getrlimit")]
     static extern int GetLimit(int resource, out Limit limit);
 

@@ -85,10 +85,10 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>Serves until the process is told to stop.</summary>
+    /// <param name="fileLimit">What <see cref="FileLimit.RaiseAndCheck"/> gave.</param>
     /// <exception cref="StartFailure">It cannot start.</exception>
-    internal static async Task RunAsync(string[] args)
+    internal static async Task RunAsync(string[] args, long? fileLimit)
     {
-        var fileLimit = FileLimit.RaiseAndRead();
         var builder = CreateBuilder();
         var configuration = builder.Configuration;
         var isStarting = true;
@@ -97,6 +97,7 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables().AddCommandLine(args);
+            ListenAddresses.Check(configuration);
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(configuration.GetSection("Kestrel")));
             CheckLogLevels(configuration);
             builder.Logging.AddConfiguration(configuration.GetSection("Logging")).AddSimpleConsole(log => log.SingleLine = true)
@@ -126,28 +127,26 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
-            throw StartFailure.On(Addresses(configuration), error);
+            throw StartFailure.On(ListenAddresses.Of(configuration), error);
         }
         await app.WaitForShutdownAsync();
     }
 
-    /// <summary>The logging library would say only that a value is not supported, and not where it stands.</summary>
+    /// <summary>
+    /// The logging library would say only that a value is not supported, and not where it stands. It also takes any number,
+    /// and past the named levels one logs nothing at all, so only the names are taken.
+    /// </summary>
     static void CheckLogLevels(IConfiguration configuration)
     {
+        var names = Enum.GetNames<LogLevel>();
         foreach (var (key, value) in configuration.GetSection("Logging").AsEnumerable())
         {
-            if (value is not null && key.Split(':').Contains("LogLevel") && !Enum.TryParse<LogLevel>(value, ignoreCase: true, out _))
-                throw new InvalidOperationException($"{key} cannot be read from '{value}': it takes a level such as Warning.");
+            if (value is not null && key.Split(':').Contains("LogLevel")
+                && !names.Contains(value.Trim(), StringComparer.OrdinalIgnoreCase))
+            {
+                throw new InvalidOperationException($"{key} cannot be read from '{value}': it takes one of {string.Join(", ", names)}.");
+            }
         }
-    }
-
-    /// <summary>Where the settings ask the server to listen: its endpoints, or else its addresses.</summary>
-    static List<string> Addresses(IConfiguration configuration)
-    {
-        List<string> endpoints = [.. configuration.GetSection("Kestrel:Endpoints").GetChildren().Select(endpoint => endpoint["Url"]).OfType<string>()];
-        return endpoints.Count > 0
-            ? endpoints
-            : [.. (configuration[WebHostDefaults.ServerUrlsKey] ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)];
     }
 
     static WebApplicationBuilder CreateBuilder()

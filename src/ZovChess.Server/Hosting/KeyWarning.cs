@@ -20,6 +20,6 @@ static class KeyWarning
 
         var what = length < KeyBytes ? "padded with zero bytes" : $"cut to its first {KeyBytes}";
         return $"Online:Key is {length} bytes long in UTF-8, and the cipher takes {KeyBytes}: it is {what}, as the game "
-            + $"does with it. Use a key of {KeyBytes} characters.";
+            + $"does with it. Use a key of {KeyBytes} bytes, such as {KeyBytes} ASCII characters.";
     }
 }

@@ -11,6 +11,18 @@ public sealed class OnlineSettings
     /// <summary>Where they stand in the settings.</summary>
     internal const string Section = "Online";
 
+    /// <summary>
+    /// A player far away needs a few round trips, for the connection, its encryption and the upgrade, before its login
+    /// arrives at all.
+    /// </summary>
+    static readonly TimeSpan ShortestLoginTimeout = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// A client logs in as soon as it connects, so a login that takes longer is not coming; and an answer held back longer
+    /// comes to a connection closed long before. A plain number is read as days, which would pass unseen without this.
+    /// </summary>
+    static readonly TimeSpan LongestLoginWait = TimeSpan.FromMinutes(10);
+
     public string Key { get; set; } = "";
 
     public string UserName { get; set; } = "";
@@ -56,7 +68,7 @@ public sealed class OnlineSettings
         (string Name, bool IsSet)[] secrets = [(nameof(Key), Key.Length > 0), (nameof(UserName), UserName.Length > 0), (nameof(Password), Password.Length > 0)];
         (string Name, bool IsAboveZero)[] limits =
         [
-            (nameof(LoginTimeout), LoginTimeout > TimeSpan.Zero), (nameof(WaitingConnections), WaitingConnections > 0),
+            (nameof(WaitingConnections), WaitingConnections > 0),
             (nameof(WaitingConnectionsPerAddress), WaitingConnectionsPerAddress > 0),
             (nameof(FailedLoginsPerAddress), FailedLoginsPerAddress > 0), (nameof(PlayersPerAddress), PlayersPerAddress > 0),
             (nameof(OutboxBytes), OutboxBytes > 0), (nameof(WaitingRoomsPerAddress), WaitingRoomsPerAddress > 0),
@@ -66,8 +78,14 @@ public sealed class OnlineSettings
             yield return $"{Section}:{name} must be set.";
         foreach (var (name, _) in limits.Where(limit => !limit.IsAboveZero))
             yield return $"{Section}:{name} must be above zero.";
-        if (LoginBackOff < TimeSpan.Zero)
-            yield return $"{Section}:{nameof(LoginBackOff)} must not be below zero.";
+        (string Name, TimeSpan Value, TimeSpan Shortest)[] durations =
+        [(nameof(LoginTimeout), LoginTimeout, ShortestLoginTimeout), (nameof(LoginBackOff), LoginBackOff, TimeSpan.Zero)];
+        foreach (var (name, value, shortest) in durations.Where(duration =>
+            duration.Value < duration.Shortest || duration.Value > LongestLoginWait))
+        {
+            yield return $"{Section}:{name} is read as {value:c} (days.hours:minutes:seconds), and must be from {shortest:c} "
+                + $"to {LongestLoginWait:c}: a minute is 00:01:00.";
+        }
     }
 
     /// <summary>Compares what a frame can carry, since a client with the same settings cuts them to that.</summary>
