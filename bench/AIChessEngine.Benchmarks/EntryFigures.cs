@@ -21,7 +21,7 @@ static class EntryFigures
         yield return new("Slowest move, level 3", SlowestMove(Position.StartFen, 3, moves: 30), "ms", 700);
         yield return new("First move with bishop and knight, level 20", SlowestMove(BishopAndKnight, 20, moves: 1), "ms", 900);
         yield return new("First move with king and pawn, level 20", SlowestMove(KingAndPawn, 20, moves: 1), "ms", 900);
-        yield return new("Tables, all in use", (GC.GetTotalMemory(true) - memoryBefore) / (double)(1 << 20), "MB", 48);
+        yield return new("Tables, all in use", (GC.GetTotalMemory(true) - memoryBefore) / (double)(1 << 20), "MiB", 48);
 
         SetUp(Position.StartFen, 20);
         yield return new("think returns", Enumerable.Range(0, 10).Max(_ => MillisecondsToStartThinking()), "ms", 5);
