@@ -4,7 +4,11 @@ using static AIChessEngine.EngineEntries;
 
 namespace AIChessEngine.Benchmarks;
 
-/// <summary>What the game feels: how long the entries take, and the memory behind them.</summary>
+/// <summary>
+/// How long the entries take, and the memory behind them. A move is timed from the call that starts the search to the
+/// first answer, which is the engine's own time to choose it. A player waits longer: for the glide of their own piece, and
+/// for the game to ask for the answer, at level 20 a second after the search began.
+/// </summary>
 static class EntryFigures
 {
     const string BishopAndKnight = "8/8/8/4k3/8/8/8/KBN5 w - - 0 1";
@@ -15,13 +19,13 @@ static class EntryFigures
     {
         long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
         yield return new("First initEngine", Milliseconds(initEngine), "ms", 50);
-        yield return new("First move of the process, level 20", SlowestMove(Position.StartFen, 20, moves: 1), "ms", 900);
-        yield return new("Slowest move, level 20", SlowestMove(Position.StartFen, 20, moves: 6), "ms", 900);
-        yield return new("Slowest move, level 15", SlowestMove(Position.StartFen, 15, moves: 30), "ms", 900);
-        yield return new("Slowest move, level 3", SlowestMove(Position.StartFen, 3, moves: 30), "ms", 700);
-        yield return new("First move with bishop and knight, level 20", SlowestMove(BishopAndKnight, 20, moves: 1), "ms", 900);
-        yield return new("First move with king and pawn, level 20", SlowestMove(KingAndPawn, 20, moves: 1), "ms", 900);
-        yield return new("Tables, all in use", (GC.GetTotalMemory(true) - memoryBefore) / (double)(1 << 20), "MB", 48);
+        yield return new("Choosing the process's first move, level 20", SlowestMove(Position.StartFen, 20, moves: 1), "ms", 900);
+        yield return new("Choosing a move, level 20, slowest", SlowestMove(Position.StartFen, 20, moves: 6), "ms", 900);
+        yield return new("Choosing a move, level 15, slowest", SlowestMove(Position.StartFen, 15, moves: 30), "ms", 900);
+        yield return new("Choosing a move, level 3, slowest", SlowestMove(Position.StartFen, 3, moves: 30), "ms", 700);
+        yield return new("Choosing with bishop and knight, level 20", SlowestMove(BishopAndKnight, 20, moves: 1), "ms", 900);
+        yield return new("Choosing with king and pawn, level 20", SlowestMove(KingAndPawn, 20, moves: 1), "ms", 900);
+        yield return new("Tables, all in use", (GC.GetTotalMemory(true) - memoryBefore) / (double)(1 << 20), "MiB", 48);
 
         SetUp(Position.StartFen, 20);
         yield return new("think returns", Enumerable.Range(0, 10).Max(_ => MillisecondsToStartThinking()), "ms", 5);

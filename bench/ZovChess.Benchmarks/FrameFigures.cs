@@ -110,13 +110,13 @@ static class FrameFigures
                 game.Paint();
             }
 
-            double heap = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
-            return (heap, process.ResidentMegabytes(), process.Threads.Count);
+            double heap = GC.GetTotalMemory(forceFullCollection: true) / Sampling.BytesPerMebibyte;
+            return (heap, process.ResidentMebibytes(), process.Threads.Count);
         }
 
         var (warm, end) = (After(120), After(500));
-        yield return new Figure("Heap grown over 500 scene changes", end.Heap - warm.Heap, "MB", 1);
-        yield return new Figure("Resident memory grown over them", end.Resident - warm.Resident, "MB", 5);
+        yield return new Figure("Heap grown over 500 scene changes", end.Heap - warm.Heap, "MiB", 1);
+        yield return new Figure("Resident memory grown over them", end.Resident - warm.Resident, "MiB", 5);
         yield return new Figure("Threads gained over them", end.Threads - warm.Threads, "", 0);
     }
 

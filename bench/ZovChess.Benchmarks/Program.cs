@@ -2,12 +2,26 @@ using ZovChess.Benchmarks;
 
 return args switch
 {
-    ["figures", var executable] => Figure.Report(WindowFigures.Measure(executable).Concat(FrameFigures.Measure())),
+    ["figures", var executable] => Figures(executable),
     ["random", var actions] => RandomRun.OnAllCores(int.Parse(actions)),
     ["random", var actions, var seed] => RandomRun.One(int.Parse(actions), int.Parse(seed)),
     ["kill", var executable, var rounds] => KillRun.Run(executable, int.Parse(rounds)),
     _ => Usage(),
 };
+
+static int Figures(string executable)
+{
+    try
+    {
+        return Figure.Report(WindowFigures.Measure(executable).Concat(FrameFigures.Measure()));
+    }
+    catch (MissedStep missed)
+    {
+        Console.WriteLine($"Stopped: {missed.Message}");
+        Console.WriteLine(missed.InnerException!.Message);
+        return 1;
+    }
+}
 
 static int Usage()
 {

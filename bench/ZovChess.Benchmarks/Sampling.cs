@@ -2,6 +2,8 @@ namespace ZovChess.Benchmarks;
 
 static class Sampling
 {
+    public const double BytesPerMebibyte = 1024 * 1024;
+
     public static double Milliseconds(Action action)
     {
         long start = Stopwatch.GetTimestamp();
@@ -17,9 +19,9 @@ static class Sampling
 
     public static double Median(this IEnumerable<double> samples) => samples.Percentile(0.5);
 
-    public static double ResidentMegabytes(this Process process)
+    public static double ResidentMebibytes(this Process process)
     {
         process.Refresh();
-        return process.WorkingSet64 / (1024.0 * 1024);
+        return process.WorkingSet64 / BytesPerMebibyte;
     }
 }
