@@ -13,7 +13,7 @@ public class ChurnTests : ServerTest
     /// <summary>The crowd's address may keep these waiting, and so less than half of all the places.</summary>
     const int Waiting = 64;
 
-    const int InLine = Waiting - 2 * (Waiting / Doorman.NoticeShare);
+    const int InLine = Waiting - 2 * (Waiting / Occupancy.NoticeShare);
 
     /// <summary>Ample for a player to log in, even though the crowd then has to wait as long for its next place.</summary>
     static readonly TimeSpan NoticeInRealTime = TimeSpan.FromMilliseconds(100);
@@ -78,8 +78,8 @@ public class ChurnTests : ServerTest
         var passed = TimeSpan.Zero;
         while (!stop.IsCancellationRequested)
         {
-            clock.Advance(Doorman.Notice);
-            passed += Doorman.Notice;
+            clock.Advance(Occupancy.Notice);
+            passed += Occupancy.Notice;
             await Task.Delay(NoticeInRealTime, CancellationToken.None);
         }
         return (int)(passed / RefusalLog.Period);

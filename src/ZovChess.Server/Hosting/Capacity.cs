@@ -14,6 +14,12 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
 
     const int WaitingShare = 2;
 
+    /// <summary>
+    /// Unless the operator says otherwise, one address may hold a tenth of the players' places, as the default does of all
+    /// of them: a school may share one address, and a crowd from one leaves the rest nine tenths however the files shrink.
+    /// </summary>
+    const int PlayersShare = Limits.Players / OnlineSettings.DefaultPlayersPerAddress;
+
     /// <summary>The bounds for a process that may open as many files, or any number when null.</summary>
     public static Capacity For(long? fileLimit, OnlineSettings settings)
     {
@@ -25,7 +31,7 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
             waiting,
             Math.Min(settings.WaitingConnectionsPerAddress, waiting),
             players,
-            Math.Min(settings.PlayersPerAddress, players));
+            settings.IsPlayersPerAddressSet ? Math.Min(settings.PlayersPerAddress, players) : Math.Max(1, players / PlayersShare));
     }
 
     /// <summary>Whether the settings asked for more than the files allow.</summary>

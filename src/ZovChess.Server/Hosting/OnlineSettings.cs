@@ -38,8 +38,23 @@ public sealed class OnlineSettings
     /// </summary>
     public TimeSpan LoginBackOff { get; set; } = TimeSpan.FromSeconds(2);
 
-    /// <summary>Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one.</summary>
-    public int PlayersPerAddress { get; set; } = 1000;
+    /// <summary>What <see cref="PlayersPerAddress"/> is unless it is set, when every player's place is to be had.</summary>
+    internal const int DefaultPlayersPerAddress = 1000;
+
+    int? playersPerAddress;
+
+    /// <summary>
+    /// Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one. Unless it is
+    /// set, it shrinks with the players' places under a limit of open files.
+    /// </summary>
+    public int PlayersPerAddress
+    {
+        get => playersPerAddress ?? DefaultPlayersPerAddress;
+        set => playersPerAddress = value;
+    }
+
+    /// <summary>Whether the operator chose <see cref="PlayersPerAddress"/>, which is then kept as it is.</summary>
+    internal bool IsPlayersPerAddressSet => playersPerAddress is not null;
 
     /// <summary>Bytes of messages that may wait for a client that does not read, after which it is cut off.</summary>
     public int OutboxBytes { get; set; } = 64 * 1024;

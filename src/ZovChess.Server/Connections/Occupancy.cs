@@ -1,0 +1,193 @@
+namespace ZovChess.Server;
+
+/// <summary>
+/// The one owner of where each connection stands, from the moment it is accepted to its last byte: waiting for a login,
+/// a player, or being closed. Every way from one to another is a method of this file, and each of the three is bounded.
+/// </summary>
+/// <remarks>
+/// <para>
+/// None that waits is refused for the sake of the others: a newcomer takes the place of the one that has sat silent
+/// longest, from its own address first. Silence is counted from the upgrade, or from the accept for one that has not
+/// upgraded, so a client that upgrades and logs in at once, as the game does, outlasts every one that sits silent,
+/// wherever they come from. Only an address that holds more than half of those in line gives way before the rest, so a
+/// crowd from one address pushes out only itself. The one pushed out still has a moment to log in, since a crowd that
+/// comes back as fast as it is closed can otherwise overtake a player's login on its way.
+/// </para>
+/// <para>
+/// A waiting place is held in line, then on notice: a tenth of the places is kept for those on notice, and a tenth for
+/// those being closed. When more are on notice, the notice of the longest on it is cut short. Whoever is being closed,
+/// player or not, takes one of the closing places of its address and of all, and when more are closing, the longest
+/// closing is cut off without a word: so however fast a crowd comes, and whatever it did before, it never holds more
+/// sockets than there are places. A player who stops being one without leaving waits again, as a newcomer would.
+/// </para>
+/// </remarks>
+sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
+{
+    /// <summary>How long a connection that has been pushed out may still log in.</summary>
+    public static readonly TimeSpan Notice = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>One in this many waiting places is for those on notice, and as many for those being closed.</summary>
+    public const int NoticeShare = 10;
+
+    readonly Lock gate = new();
+    readonly Places everyone = new(capacity.Waiting);
+    readonly Dictionary<string, Places> byAddress = [];
+    readonly Holders holders = new();
+    int admitted;
+    int upgraded;
+
+    /// <summary>All that have come so far.</summary>
+    public int Admitted => Volatile.Read(ref admitted);
+
+    /// <summary>All that have gone to the back of their line at their upgrade so far.</summary>
+    public int Upgraded => Volatile.Read(ref upgraded);
+
+    /// <summary>Whether a right login could still find a player's place.</summary>
+    public bool HasRoomForPlayers
+    {
+        get
+        {
+            lock (gate)
+                return everyone.Players < capacity.Players;
+        }
+    }
+
+    /// <summary>Whether every connection that the files allow is held, so that a newcomer would be refused.</summary>
+    public bool IsFull
+    {
+        get
+        {
+            lock (gate)
+                return everyone.Count >= capacity.Connections;
+        }
+    }
+
+    /// <summary>How many stand where, all at one moment.</summary>
+    public Census Count()
+    {
+        lock (gate)
+            return new(everyone.Line.Count + everyone.OnNotice.Count, everyone.Players, everyone.Closing.Count + everyone.CutOff)
+            {
+                CutOff = everyone.CutOff,
+            };
+    }
+
+    /// <summary>
+    /// Accept: the connection waits for a login, and its login timeout starts. Null when every connection that the files
+    /// allow is held: it is then to be closed.
+    /// </summary>
+    /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
+    public Occupant? TryAdmit(string address, Action abort)
+    {
+        var occupant = new Occupant(address, abort, clock.GetTimestamp());
+        List<(Occupant Occupant, string? Reason)> closes = [];
+        lock (gate)
+        {
+            if (everyone.Count >= capacity.Connections)
+            {
+                refusals.Note(address, CloseReason.ServerFull);
+                return null;
+            }
+            occupant.Own = PlacesOf(address);
+            admitted++;
+            Wait(occupant, closes);
+        }
+        CloseAll(closes);
+        return occupant;
+    }
+
+    /// <summary>The connection has sent its request: from now on it can make use of a notice.</summary>
+    public static void Asked(Occupant occupant) => occupant.HasAsked = true;
+
+    /// <summary>
+    /// Upgrade: from now on the connection is closed with a reason that its client can read, and its silence is counted
+    /// from now: it goes to the back of its line.
+    /// </summary>
+    public void Upgrade(Occupant occupant, Connection connection)
+    {
+        lock (gate)
+        {
+            occupant.Connection = connection;
+            upgraded++;
+            if (occupant.Place == Place.InLine)
+                Move(occupant, Place.InLine);
+        }
+    }
+
+    /// <summary>
+    /// A right login: one that waits becomes a player, within the places of its address and of all; a player stays one.
+    /// False when it is not let in, with the reason to close it with, or none when it is being closed already.
+    /// </summary>
+    public bool TryLogIn(Occupant occupant, out string? refusal)
+    {
+        refusal = null;
+        lock (gate)
+        {
+            switch (occupant.Place)
+            {
+                case Place.Player:
+                    return true;
+                case not (Place.InLine or Place.OnNotice):
+                    return false;
+            }
+            if (occupant.Own!.Players >= capacity.PlayersPerAddress)
+                refusal = CloseReason.TooManyPlayersFromAddress;
+            else if (everyone.Players >= capacity.Players)
+                refusal = CloseReason.ServerFull;
+            else
+                Move(occupant, Place.Player);
+            return refusal is null;
+        }
+    }
+
+    /// <summary>
+    /// A wrong login after a right one: the player gives up its place and waits for a login again, as though it had just
+    /// come, with a login timeout of its own.
+    /// </summary>
+    public void LogOut(Occupant occupant)
+    {
+        List<(Occupant Occupant, string? Reason)> closes = [];
+        lock (gate)
+        {
+            if (occupant.Place != Place.Player)
+                return;
+            Wait(occupant, closes);
+        }
+        CloseAll(closes);
+    }
+
+    /// <summary>
+    /// A close has begun, from either end: whatever the connection was, it takes a closing place until its last byte.
+    /// It may be called inside the lobby's lock, so whoever it cuts off is cut off on another thread.
+    /// </summary>
+    public void Close(Occupant occupant)
+    {
+        List<(Occupant Occupant, string? Reason)> closes = [];
+        lock (gate)
+        {
+            if (occupant.Place is not (Place.InLine or Place.OnNotice or Place.Player))
+                return;
+            Move(occupant, Place.Closing);
+            MakeRoom(occupant.Own!, closes);
+            MakeRoom(everyone, closes);
+        }
+        if (closes.Count > 0)
+            ThreadPool.UnsafeQueueUserWorkItem(CloseAll, closes, preferLocal: false);
+    }
+
+    /// <summary>The connection has sent its last byte.</summary>
+    public void Depart(Occupant occupant)
+    {
+        lock (gate)
+            Move(occupant, Place.None);
+    }
+
+    /// <summary>Those of the three states at one moment.</summary>
+    public readonly record struct Census(int Waiting, int Players, int Closing)
+    {
+        /// <summary>Those of the closing that have been cut off without a word, and whose sockets have yet to go.</summary>
+        public int CutOff { get; init; }
+
+        public int Held => Waiting + Players + Closing;
+    }
+}
