@@ -89,8 +89,10 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
                 return null;
             }
             occupant.Own = PlacesOf(address);
-            admitted++;
             Wait(occupant, closes);
+
+            // Counted last, so that whoever sees the count sees the notices and timeouts that its coming began.
+            Volatile.Write(ref admitted, admitted + 1);
         }
         CloseAll(closes);
         return occupant;
@@ -108,9 +110,9 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
         lock (gate)
         {
             occupant.Connection = connection;
-            upgraded++;
             if (occupant.Place == Place.InLine)
                 Move(occupant, Place.InLine);
+            Volatile.Write(ref upgraded, upgraded + 1);
         }
     }
 
