@@ -15,10 +15,10 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
     const int WaitingShare = 2;
 
     /// <summary>
-    /// Unless the operator says otherwise, one address may hold a tenth of the players' places, as the default does of all
-    /// of them: a school may share one address, and a crowd from one leaves the rest nine tenths however the files shrink.
+    /// Unless the operator says otherwise, one address may hold a tenth of the players' places: 1,000 of 10,000, and fewer
+    /// as the files shrink. A school may share one address, and a crowd from one leaves the rest nine tenths.
     /// </summary>
-    const int PlayersShare = Limits.Players / OnlineSettings.DefaultPlayersPerAddress;
+    const int PlayersShare = 10;
 
     /// <summary>The bounds for a process that may open as many files, or any number when null.</summary>
     public static Capacity For(long? fileLimit, OnlineSettings settings)
@@ -31,7 +31,7 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
             waiting,
             Math.Min(settings.WaitingConnectionsPerAddress, waiting),
             players,
-            settings.IsPlayersPerAddressSet ? Math.Min(settings.PlayersPerAddress, players) : Math.Max(1, players / PlayersShare));
+            settings.PlayersPerAddress is { } chosen ? Math.Min(chosen, players) : Math.Max(1, players / PlayersShare));
     }
 
     /// <summary>Whether the settings asked for more than the files allow.</summary>

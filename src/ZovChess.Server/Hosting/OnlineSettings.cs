@@ -38,23 +38,11 @@ public sealed class OnlineSettings
     /// </summary>
     public TimeSpan LoginBackOff { get; set; } = TimeSpan.FromSeconds(2);
 
-    /// <summary>What <see cref="PlayersPerAddress"/> is unless it is set, when every player's place is to be had.</summary>
-    internal const int DefaultPlayersPerAddress = 1000;
-
-    int? playersPerAddress;
-
     /// <summary>
-    /// Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one. Unless it is
-    /// set, it shrinks with the players' places under a limit of open files.
+    /// Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one. Unset, it is
+    /// a tenth of the players' places, 1,000 unless a limit of open files leaves fewer.
     /// </summary>
-    public int PlayersPerAddress
-    {
-        get => playersPerAddress ?? DefaultPlayersPerAddress;
-        set => playersPerAddress = value;
-    }
-
-    /// <summary>Whether the operator chose <see cref="PlayersPerAddress"/>, which is then kept as it is.</summary>
-    internal bool IsPlayersPerAddressSet => playersPerAddress is not null;
+    public int? PlayersPerAddress { get; set; }
 
     /// <summary>Bytes of messages that may wait for a client that does not read, after which it is cut off.</summary>
     public int OutboxBytes { get; set; } = 64 * 1024;
@@ -73,7 +61,7 @@ public sealed class OnlineSettings
         [
             (nameof(LoginTimeout), LoginTimeout > TimeSpan.Zero), (nameof(WaitingConnections), WaitingConnections > 0),
             (nameof(WaitingConnectionsPerAddress), WaitingConnectionsPerAddress > 0),
-            (nameof(FailedLoginsPerAddress), FailedLoginsPerAddress > 0), (nameof(PlayersPerAddress), PlayersPerAddress > 0),
+            (nameof(FailedLoginsPerAddress), FailedLoginsPerAddress > 0), (nameof(PlayersPerAddress), PlayersPerAddress is null or > 0),
             (nameof(OutboxBytes), OutboxBytes > 0), (nameof(WaitingRoomsPerAddress), WaitingRoomsPerAddress > 0),
             (nameof(JoinsPerAddress), JoinsPerAddress > 0),
         ];
