@@ -66,15 +66,17 @@ sealed partial class Occupancy
     void Time(Occupant occupant, TimeSpan delay, string reason)
     {
         occupant.Timer?.Dispose();
-        occupant.Timer = clock.CreateTimer(_ => Dismiss(occupant, reason), null, delay, Timeout.InfiniteTimeSpan);
+        var turn = ++occupant.Timings;
+        occupant.Timer = clock.CreateTimer(_ => Dismiss(occupant, reason, turn), null, delay, Timeout.InfiniteTimeSpan);
     }
 
-    void Dismiss(Occupant occupant, string reason)
+    /// <param name="turn">Which of its timings ended. One that ended as another began, at a logout say, is past.</param>
+    void Dismiss(Occupant occupant, string reason, int turn)
     {
         List<(Occupant Occupant, string? Reason)> closes = [(occupant, reason)];
         lock (gate)
         {
-            if (occupant.Place is not (Place.InLine or Place.OnNotice))
+            if (occupant.Place is not (Place.InLine or Place.OnNotice) || turn != occupant.Timings)
                 return;
             Move(occupant, Place.Closing);
             MakeRoom(occupant.Own!, closes);

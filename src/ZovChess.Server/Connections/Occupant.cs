@@ -32,6 +32,9 @@ sealed class Occupant
 
     internal ITimer? Timer { get; set; }
 
+    /// <summary>How many times its time has been started: only the latest may end it.</summary>
+    internal int Timings { get; set; }
+
     internal bool HasAsked
     {
         get => Volatile.Read(ref hasAsked);
