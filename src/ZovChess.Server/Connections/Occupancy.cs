@@ -2,9 +2,20 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// The one owner of where each connection stands, from the moment it is accepted to its last byte: waiting for a login,
-/// a player, or being closed. Every way from one to another is a method of this file, and each of the three is bounded.
+/// a player, or being closed. Each of the three is bounded, and nothing else moves a connection from one to another.
 /// </summary>
 /// <remarks>
+/// <para>The ways between them, each begun by a method of this file:</para>
+/// <list type="table">
+/// <item><term>accept</term><description>waiting, in line with its login timeout; refused when every file is held.</description></item>
+/// <item><term>upgrade</term><description>still waiting, at the back of its line.</description></item>
+/// <item><term>a right login</term><description>a player, within the places of its address and of all; or else closing, with the reason.</description></item>
+/// <item><term>a wrong login after a right one</term><description>waiting again, at the back of the line with a fresh login timeout.</description></item>
+/// <item><term>pushed out</term><description>on notice for a moment, or at once for a socket that has sent no request in it; then closing.</description></item>
+/// <item><term>no login in time</term><description>closing.</description></item>
+/// <item><term>a close from either end</term><description>closing, whatever it was; cut off without a word past the share.</description></item>
+/// <item><term>the last byte</term><description>gone.</description></item>
+/// </list>
 /// <para>
 /// None that waits is refused for the sake of the others: a newcomer takes the place of the one that has sat silent
 /// longest, from its own address first. Silence is counted from the upgrade, or from the accept for one that has not
