@@ -103,6 +103,8 @@ sealed partial class Occupancy
         Enter(everyone, occupant.InAll, place);
         Enter(own, occupant.InOwn, place);
 
+        Volatile.Write(ref held, everyone.Count);
+        Volatile.Write(ref players, everyone.Players);
         if (was == Place.InLine || place == Place.InLine)
             holders.Update(own);
         if (place is not (Place.InLine or Place.OnNotice))

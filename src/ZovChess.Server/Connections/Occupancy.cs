@@ -47,6 +47,10 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     int admitted;
     int upgraded;
 
+    // Copies of the counts of all, for the accept loop and every request to read without waiting for the lock.
+    int held;
+    int players;
+
     /// <summary>All that have come so far.</summary>
     public int Admitted => Volatile.Read(ref admitted);
 
@@ -54,24 +58,10 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     public int Upgraded => Volatile.Read(ref upgraded);
 
     /// <summary>Whether a right login could still find a player's place.</summary>
-    public bool HasRoomForPlayers
-    {
-        get
-        {
-            lock (gate)
-                return everyone.Players < capacity.Players;
-        }
-    }
+    public bool HasRoomForPlayers => Volatile.Read(ref players) < capacity.Players;
 
     /// <summary>Whether every connection that the files allow is held, so that a newcomer would be refused.</summary>
-    public bool IsFull
-    {
-        get
-        {
-            lock (gate)
-                return everyone.Count >= capacity.Connections;
-        }
-    }
+    public bool IsFull => Volatile.Read(ref held) >= capacity.Connections;
 
     /// <summary>How many stand where, all at one moment.</summary>
     public Census Count()
@@ -175,6 +165,9 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     /// </summary>
     public void Close(Occupant occupant)
     {
+        // Once closing, it never waits or plays again: most closes are of those that this has begun itself.
+        if (occupant.Place is Place.Closing or Place.CutOff)
+            return;
         List<(Occupant Occupant, string? Reason)> closes = [];
         lock (gate)
         {
