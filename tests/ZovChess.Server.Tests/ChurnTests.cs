@@ -72,6 +72,36 @@ public class ChurnTests : ServerTest
         Assert.Matches(@"^Refused [\d,]+ more connections from 127\.0\.0\.2 in the last 10 s: [\d,]+ ""Too many", log.Lines[^1]);
     }
 
+    [Fact]
+    public async Task PlayersFromOneAddressWhoNeverAnswerTheirCloseHoldOnlyItsShareOfTheCloses()
+    {
+        // Less than the share of all, which the closes of one address are not to reach.
+        const int Share = Waiting / Occupancy.NoticeShare;
+        var login = new LoginMessage { UserName = Settings.UserName, Password = Settings.Password }.ToBytes(Settings.Key)!;
+        List<RawLine> deaf = [];
+        try
+        {
+            for (var player = 0; player < 2 * Share; player++)
+            {
+                var line = await RawLine.Upgrade(Server.Url, CrowdAddress);
+                deaf.Add(line);
+                await line.Send(login);
+                await Until(() => Server.PlayerCount == 1);
+                await line.Send([99, 0, 0, 0]);
+                await Until(() => Server.PlayerCount == 0);
+
+                var census = Server.Census;
+                Assert.InRange(census.Closing - census.CutOff, 1, Share);
+            }
+            foreach (var cutOff in deaf.Take(Share))
+                await cutOff.Closed();
+        }
+        finally
+        {
+            deaf.ForEach(line => line.Dispose());
+        }
+    }
+
     /// <summary>Moves the clock on, so that those pushed out are closed. Gives the number of the log's periods passed.</summary>
     async Task<int> GiveNoticesAsync(CancellationToken stop)
     {
