@@ -121,12 +121,13 @@ public class StatesTests : ServerTest
             }, 0, 0, 0),
         ];
 
+        using var host = new HeldConnections(Server.Url.Port);
         try
         {
             foreach (var (way, take, waiting, players, closing) in steps)
             {
                 await take();
-                await Settle(way, new(waiting, players, closing));
+                await Settle(way, new(waiting, players, closing), host);
             }
         }
         finally
@@ -135,15 +136,19 @@ public class StatesTests : ServerTest
         }
     }
 
-    /// <summary>Waits for the server to have dealt with the step, and then checks it.</summary>
-    async Task Settle(string way, Occupancy.Census expected)
+    /// <summary>
+    /// Waits for the server to have dealt with the step, and then checks it: the states add up to the connections that
+    /// this end holds, and that the host holds.
+    /// </summary>
+    async Task Settle(string way, Occupancy.Census expected, HeldConnections host)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        while (Server.Census != expected && !patience.IsCancellationRequested)
+        while ((Server.Census != expected || host.Count != held) && !patience.IsCancellationRequested)
             await Task.Delay(TimeSpan.FromMilliseconds(5), CancellationToken.None);
         var census = Server.Census;
         Assert.True(census == expected, $"After {way}: {census}, not {expected}");
         Assert.True(census.Held == held, $"After {way}: {census.Held} held, not {held}");
+        Assert.True(host.Count == held, $"After {way}: the host holds {host.Count}, not {held}");
     }
 
     async Task<T> Open<T>(Func<Task<T>> open)
