@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Publishes the game and prints every measured figure beside its target. Needs Linux with Xvfb and xdotool (see test.sh).
-#   ./bench.sh         the figures of game, engine and server, and the server amid eight crowds, in about eleven minutes
+#   ./bench.sh         the figures of game, engine and server, and the server amid twelve crowds, in about sixteen minutes
 #   ./bench.sh soak    a million actions of the random player, and a hundred kills of the game while it writes
 set -euo pipefail
 cd "$(dirname "$0")"

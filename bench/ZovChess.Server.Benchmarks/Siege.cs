@@ -29,7 +29,7 @@ sealed record Siege(
     bool[] Met =>
     [
         Exit is null,
-        Honest.Failed == 0,
+        Honest.Failed <= Attack.FailuresAllowed * (Honest.Played + Honest.Failed),
         Honest.Slowest <= StepTargetSeconds,
         PeakMegabytes <= MemoryTargetMegabytes,
         LogLinesPerMinute <= LogLinesTargetPerMinute,
@@ -104,7 +104,8 @@ sealed record Siege(
     void Print()
     {
         Verdict.Report("Server", $"{Exit?.ToString() ?? Running}", Running, Met[0]);
-        Verdict.Report("Honest games failed", $"{Honest.Failed} of {Honest.Played + Honest.Failed}", "0", Met[1]);
+        Verdict.Report(
+            "Honest games failed", $"{Honest.Failed} of {Honest.Played + Honest.Failed}", Attack.FailuresAllowed > 0 ? $"{Attack.FailuresAllowed:P0}" : "0", Met[1]);
         Verdict.Report("Slowest honest step", $"{Honest.Slowest:F3} s", $"{StepTargetSeconds} s", Met[2]);
         Verdict.Report("Peak memory", $"{PeakMegabytes:F0} MB", $"{MemoryTargetMegabytes} MB", Met[3]);
         Verdict.Report("Log lines a minute", $"{LogLinesPerMinute:F0}", $"{LogLinesTargetPerMinute}", Met[4]);

@@ -13,7 +13,7 @@ public class ChurnTests : ServerTest
     /// <summary>The crowd's address may keep these waiting, and so less than half of all the places.</summary>
     const int Waiting = 64;
 
-    const int InLine = Waiting - 2 * (Waiting / Doorman.NoticeShare);
+    const int InLine = Waiting - 2 * (Waiting / Occupancy.NoticeShare);
 
     /// <summary>Ample for a player to log in, even though the crowd then has to wait as long for its next place.</summary>
     static readonly TimeSpan NoticeInRealTime = TimeSpan.FromMilliseconds(100);
@@ -72,14 +72,44 @@ public class ChurnTests : ServerTest
         Assert.Matches(@"^Refused [\d,]+ more connections from 127\.0\.0\.2 in the last 10 s: [\d,]+ ""Too many", log.Lines[^1]);
     }
 
+    [Fact]
+    public async Task PlayersFromOneAddressWhoNeverAnswerTheirCloseHoldOnlyItsShareOfTheCloses()
+    {
+        // Less than the share of all, which the closes of one address are not to reach.
+        const int Share = Waiting / Occupancy.NoticeShare;
+        var login = new LoginMessage { UserName = Settings.UserName, Password = Settings.Password }.ToBytes(Settings.Key)!;
+        List<RawLine> deaf = [];
+        try
+        {
+            for (var player = 0; player < 2 * Share; player++)
+            {
+                var line = await RawLine.Upgrade(Server.Url, CrowdAddress);
+                deaf.Add(line);
+                await line.Send(login);
+                await Until(() => Server.PlayerCount == 1);
+                await line.Send([99, 0, 0, 0]);
+                await Until(() => Server.PlayerCount == 0);
+
+                var census = Server.Census;
+                Assert.InRange(census.Closing - census.CutOff, 1, Share);
+            }
+            foreach (var cutOff in deaf.Take(Share))
+                await cutOff.Closed();
+        }
+        finally
+        {
+            deaf.ForEach(line => line.Dispose());
+        }
+    }
+
     /// <summary>Moves the clock on, so that those pushed out are closed. Gives the number of the log's periods passed.</summary>
     async Task<int> GiveNoticesAsync(CancellationToken stop)
     {
         var passed = TimeSpan.Zero;
         while (!stop.IsCancellationRequested)
         {
-            clock.Advance(Doorman.Notice);
-            passed += Doorman.Notice;
+            clock.Advance(Occupancy.Notice);
+            passed += Occupancy.Notice;
             await Task.Delay(NoticeInRealTime, CancellationToken.None);
         }
         return (int)(passed / RefusalLog.Period);

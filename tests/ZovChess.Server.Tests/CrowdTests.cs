@@ -6,7 +6,7 @@ namespace ZovChess.Server.Tests;
 public class CrowdTests : ServerTest
 {
     const int Waiting = 64;
-    const int NoticePlaces = Waiting / Doorman.NoticeShare;
+    const int NoticePlaces = Waiting / Occupancy.NoticeShare;
 
     /// <summary>Those that wait before the first is pushed out. As many places as for the notices are for the closes.</summary>
     const int InLine = Waiting - 2 * NoticePlaces;
@@ -54,7 +54,7 @@ public class CrowdTests : ServerTest
         var player = await Arrive();
         await Arrive();
         Assert.Equal(InLine + 2, Server.WaitingCount);
-        clock.Advance(Doorman.Notice - Tick);
+        clock.Advance(Occupancy.Notice - Tick);
         Assert.Equal(ResultCode.Success, await crowd[1].LogIn());
         clock.Advance(Tick);
         Assert.Equal(CloseReason.TooManyWithoutLogin, await crowd[0].Closed());
@@ -69,7 +69,7 @@ public class CrowdTests : ServerTest
         Assert.Equal(CloseReason.TooManyWithoutLogin, await crowd[2].Closed());
         Assert.Equal(CloseReason.TooManyWithoutLogin, await crowd[3].Closed());
         await Until(() => Server.WaitingCount == InLine + NoticePlaces);
-        clock.Advance(Doorman.Notice);
+        clock.Advance(Occupancy.Notice);
         foreach (var pushedOut in crowd.Skip(4).Take(NoticePlaces))
             Assert.Equal(CloseReason.TooManyWithoutLogin, await pushedOut.Closed());
         await Until(() => Server.WaitingCount == InLine);
@@ -86,7 +86,7 @@ public class CrowdTests : ServerTest
             crowd.Add(await Arrive(Loopback(2)));
 
         await Arrive(Loopback(4));
-        clock.Advance(Doorman.Notice);
+        clock.Advance(Occupancy.Notice);
         Assert.Equal(CloseReason.TooManyWithoutLogin, await crowd[0].Closed());
         Assert.Equal(ResultCode.Success, await player.LogIn());
         Assert.Equal(ResultCode.Success, await crowd[1].LogIn());
@@ -113,7 +113,7 @@ public class CrowdTests : ServerTest
             // The household holds most, and the newest places: the crowd's longest silent give way.
             for (var newcomer = 0; newcomer < 4; newcomer++)
                 await Arrive(Loopback(200 + newcomer));
-            clock.Advance(Doorman.Notice);
+            clock.Advance(Occupancy.Notice);
             foreach (var member in household)
                 Assert.Equal(ResultCode.Success, await member.LogIn());
 
@@ -136,6 +136,34 @@ public class CrowdTests : ServerTest
     }
 
     [Fact]
+    public async Task SilenceCountsFromTheUpgrade()
+    {
+        // The first to come upgrades only after the second has come, and so has sat silent for less time than it.
+        List<RawLine> crowd = [];
+        try
+        {
+            var upgradedLate = await Open(Loopback(2), crowd);
+            var silent = await Open(Loopback(3), crowd);
+            await upgradedLate.SendUpgrade();
+            await Until(() => Server.UpgradedCount == 1);
+            while (crowd.Count < InLine)
+                await Open(Loopback(10 + crowd.Count), crowd);
+
+            // Every address holds one: the newcomer pushes out the longest silent of all.
+            await Open(Loopback(9), crowd);
+            clock.Advance(Occupancy.Notice);
+            var pushedOut = silent.Closed();
+            Assert.Same(pushedOut, await Task.WhenAny(pushedOut, upgradedLate.Closed()));
+            await upgradedLate.Send(new LoginMessage { UserName = Settings.UserName, Password = Settings.Password }.ToBytes(Settings.Key)!);
+            await Until(() => Server.PlayerCount == 1);
+        }
+        finally
+        {
+            crowd.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task SilentSocketsAndClosesNeverAnsweredAreCountedFromAcceptToTheirEnd()
     {
         // Sockets that never send a byte, and upgraded ones that never answer a close, from two addresses. Without the
@@ -148,7 +176,10 @@ public class CrowdTests : ServerTest
                 var from = Loopback(2 + socket % 2);
                 crowd.Add(await (socket % 4 < 2 ? RawLine.Open(Server.Url, from) : RawLine.Upgrade(Server.Url, from)));
                 await Until(() => Server.ArrivalCount == crowd.Count);
-                Assert.InRange(Server.WaitingCount, 1, Waiting);
+
+                // Those cut off without a word hold no place, only their sockets for the moment that these take to go.
+                var census = Server.Census;
+                Assert.InRange(census.Held - census.CutOff, 1, Waiting);
             }
             foreach (var pushedOut in crowd.SkipLast(InLine + NoticePlaces))
                 await pushedOut.Closed();
@@ -164,6 +195,15 @@ public class CrowdTests : ServerTest
         {
             crowd.ForEach(socket => socket.Dispose());
         }
+    }
+
+    /// <summary>Opens a silent socket among the crowd, and returns once the server has counted it in.</summary>
+    async Task<RawLine> Open(System.Net.IPAddress from, List<RawLine> crowd)
+    {
+        var socket = await RawLine.Open(Server.Url, from);
+        crowd.Add(socket);
+        await Until(() => Server.ArrivalCount == crowd.Count);
+        return socket;
     }
 
     /// <summary>Connects, and returns once the server has counted the connection in.</summary>

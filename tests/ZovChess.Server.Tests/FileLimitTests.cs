@@ -35,7 +35,7 @@ public class FileLimitTests
             await player.Connect(url);
             Assert.Equal(ResultCode.Success, await player.LogIn());
             Assert.False(program.HasExited);
-            Assert.Contains(program.Lines, line => line.Contains($"The limit of {FileLimit} open files leaves room for"));
+            Assert.Contains(program.Lines, line => line.Contains($"The limit of {FileLimit} open files leaves room for 64 connections without a login and 64 players, 6 of them from one address"));
         }
         finally
         {

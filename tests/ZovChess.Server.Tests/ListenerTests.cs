@@ -25,7 +25,8 @@ public class ListenerTests
         var settings = ServerTest.Settings;
         var capacity = Capacity.For(null, settings);
         var refusals = new RefusalLog(logs.CreateLogger<RefusalLog>(), TimeProvider.System);
-        var entrance = new Entrance(new Doorman(capacity, settings, refusals, TimeProvider.System), capacity, refusals);
+        var occupancy = new Occupancy(capacity, settings, refusals, TimeProvider.System);
+        var entrance = new Entrance(occupancy);
         var isFirst = true;
         var factory = new PatientListener.Factory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance, entrance, refusals)
         {
@@ -44,7 +45,7 @@ public class ListenerTests
         var context = await listener.AcceptAsync(TestContext.Current.CancellationToken);
 
         Assert.NotNull(context);
-        Assert.Equal(1, entrance.Count);
+        Assert.Equal(1, occupancy.Count().Held);
         Assert.Equal(linesLogged, log.Lines.Count);
         await context.DisposeAsync();
     }

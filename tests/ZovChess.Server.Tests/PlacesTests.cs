@@ -54,7 +54,7 @@ public class PlacesTests : ServerTest
         var error = await Assert.ThrowsAsync<WebSocketException>(() => Connect(from: Loopback(99)));
         Assert.Contains("503", error.Message);
         await strangers[0].Send(new LoginMessage { UserName = Settings.UserName, Password = Settings.Password });
-        Assert.Equal(Entrance.Full, await strangers[0].Closed());
+        Assert.Equal(CloseReason.ServerFull, await strangers[0].Closed());
         await Until(() => Server.WaitingCount == strangers.Count - 1);
 
         await players[0].Close();

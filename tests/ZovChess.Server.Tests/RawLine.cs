@@ -45,9 +45,15 @@ public sealed class RawLine : IDisposable
     public static async Task<RawLine> Upgrade(Uri url, IPAddress? from = null, bool isDeaf = false)
     {
         var line = await Open(url, from, isDeaf);
-        await line.socket.SendAsync("GET / HTTP/1.1\r\nHost: test\r\nConnection: Upgrade\r\nUpgrade: websocket\r\n"u8.ToArray());
-        await line.socket.SendAsync("Sec-WebSocket-Version: 13\r\nSec-WebSocket-Key: AAAAAAAAAAAAAAAAAAAAAA==\r\n\r\n"u8.ToArray());
+        await line.SendUpgrade();
         return line;
+    }
+
+    /// <summary>Asks for the upgrade to a WebSocket on a line that has been silent so far, and reads no answer.</summary>
+    public async Task SendUpgrade()
+    {
+        await socket.SendAsync("GET / HTTP/1.1\r\nHost: test\r\nConnection: Upgrade\r\nUpgrade: websocket\r\n"u8.ToArray());
+        await socket.SendAsync("Sec-WebSocket-Version: 13\r\nSec-WebSocket-Key: AAAAAAAAAAAAAAAAAAAAAA==\r\n\r\n"u8.ToArray());
     }
 
     /// <summary>Sends a frame as one binary message, masked as a client must.</summary>

@@ -23,4 +23,7 @@ public static class CloseReason
 
     /// <summary>What a right login is told when its address already has as many players as it may.</summary>
     public const string TooManyPlayersFromAddress = "Too many players from one address";
+
+    /// <summary>What a right login is told when every player's place is taken.</summary>
+    public const string ServerFull = "Server full";
 }

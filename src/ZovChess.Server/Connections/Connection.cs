@@ -15,6 +15,7 @@ sealed partial class Connection : IAsyncDisposable
     readonly CancellationTokenSource cutOff = new();
     readonly Channel<Batch> outbox = Channel.CreateBounded<Batch>(Limits.PendingSends);
     readonly Action<string> refused;
+    readonly Action closing;
     readonly int outboxBytes;
 
     Farewell? farewell;
@@ -22,12 +23,15 @@ sealed partial class Connection : IAsyncDisposable
 
     /// <param name="outboxBytes">What may wait to be sent, in the bytes of the frames.</param>
     /// <param name="refused">Told why, whenever this end gives up on the client.</param>
-    public Connection(WebSocket socket, string key, int outboxBytes = int.MaxValue, Action<string>? refused = null)
+    /// <param name="closing">Told once, when the close begins from either end. It may be told inside the caller's lock.</param>
+    public Connection(
+        WebSocket socket, string key, int outboxBytes = int.MaxValue, Action<string>? refused = null, Action? closing = null)
     {
         this.socket = socket;
         this.key = key;
         this.outboxBytes = outboxBytes;
         this.refused = refused ?? (_ => { });
+        this.closing = closing ?? (() => { });
         sending = SendAllAsync();
     }
 
@@ -101,6 +105,7 @@ sealed partial class Connection : IAsyncDisposable
         // Even without grace this goes through the timer: Cancel would run the receiver here, inside the caller's lock.
         cutOff.CancelAfter(grace);
         outbox.Writer.Complete();
+        closing();
         return true;
     }
 

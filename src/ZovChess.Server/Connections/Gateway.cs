@@ -7,13 +7,9 @@ namespace ZovChess.Server;
 
 /// <summary>Accepts WebSockets and hands their requests to the lobby.</summary>
 sealed class Gateway(
-    Lobby lobby, Doorman doorman, Capacity capacity, RefusalLog refusals, OnlineSettings settings, IHostApplicationLifetime lifetime)
+    Lobby lobby, Occupancy occupancy, RefusalLog refusals, OnlineSettings settings, IHostApplicationLifetime lifetime)
 {
-    int connectionCount;
     long requestCount;
-
-    /// <summary>Past the upgrade, logged in or not. Those without a login are bounded by <see cref="Doorman"/>.</summary>
-    public int ConnectionCount => Volatile.Read(ref connectionCount);
 
     /// <summary>Requests handed to the lobby so far.</summary>
     public long RequestCount => Interlocked.Read(ref requestCount);
@@ -24,27 +20,17 @@ sealed class Gateway(
             context.Response.StatusCode = StatusCodes.Status404NotFound;
         else if (!context.WebSockets.IsWebSocketRequest)
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
-        else if (lobby.PlayerCount >= capacity.Players)
+        else if (!occupancy.HasRoomForPlayers)
         {
             // Nobody more could log in. One that finds the places taken by the time it logs in is told so then.
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
-            refusals.Note(Address.Of(context.Connection.RemoteIpAddress), Entrance.Full);
+            refusals.Note(Address.Of(context.Connection.RemoteIpAddress), CloseReason.ServerFull);
         }
         else
-        {
-            Interlocked.Increment(ref connectionCount);
-            try
-            {
-                await ConverseAsync(context, context.Features.GetRequiredFeature<Doorman.Arrival>());
-            }
-            finally
-            {
-                Interlocked.Decrement(ref connectionCount);
-            }
-        }
+            await ConverseAsync(context, context.Features.GetRequiredFeature<Occupant>());
     }
 
-    async Task ConverseAsync(HttpContext context, Doorman.Arrival arrival)
+    async Task ConverseAsync(HttpContext context, Occupant occupant)
     {
         WebSocket socket;
         try
@@ -58,11 +44,11 @@ sealed class Gateway(
         }
 
         await using var connection = new Connection(
-            socket, settings.Key, settings.OutboxBytes, reason => refusals.Note(arrival.Address, reason));
+            socket, settings.Key, settings.OutboxBytes, reason => refusals.Note(occupant.Address, reason), () => occupancy.Close(occupant));
         using var onStop = lifetime.ApplicationStopping.Register(
             () => connection.Close(CloseReason.ServerStopping, WebSocketCloseStatus.EndpointUnavailable));
-        var session = new Session(connection, arrival);
-        doorman.Upgraded(arrival, connection);
+        var session = new Session(connection, occupant);
+        occupancy.Upgrade(occupant, connection);
         try
         {
             while (await connection.ReceiveAsync() is { } request)

@@ -3,7 +3,7 @@ namespace ZovChess.Server;
 /// <summary>What one client may cost. A player never comes near any of these.</summary>
 static class Limits
 {
-    /// <summary>Players logged in at once. Those that have not logged in are held by <see cref="Doorman"/>, apart.</summary>
+    /// <summary>Players logged in at once. Those that have not logged in are held by <see cref="Occupancy"/> apart from them.</summary>
     public const int Players = 10_000;
 
     /// <summary>The longest frame of the protocol has 132 bytes.</summary>

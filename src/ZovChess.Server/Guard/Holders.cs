@@ -7,11 +7,11 @@ namespace ZovChess.Server;
 sealed class Holders
 {
     /// <summary>The addresses by how many they hold; of those that hold as many, the first came to that count first.</summary>
-    readonly List<LinkedList<Doorman.Places>> ranks = [[]];
+    readonly List<LinkedList<Places>> ranks = [[]];
     int top;
 
     /// <summary>Puts the address in the rank of its count now, or out of the ranking when it holds none.</summary>
-    public void Update(Doorman.Places places)
+    public void Update(Places places)
     {
         var count = places.Line.Count;
         while (ranks.Count <= count)
@@ -30,7 +30,7 @@ sealed class Holders
     }
 
     /// <summary>The address that holds most, or null when none holds any.</summary>
-    public Doorman.Places? Largest()
+    public Places? Largest()
     {
         while (top > 0 && ranks[top].Count == 0)
             top--;

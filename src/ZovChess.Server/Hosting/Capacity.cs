@@ -21,6 +21,12 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
 
     const int WaitingShare = 2;
 
+    /// <summary>
+    /// Unless the operator says otherwise, one address may hold a tenth of the players' places: 1,000 of 10,000, and fewer
+    /// as the files shrink. A school may share one address, and a crowd from one leaves the rest nine tenths.
+    /// </summary>
+    const int PlayersShare = 10;
+
     /// <summary>The bounds for a process that may open as many files, or any number when null.</summary>
     public static Capacity For(long? fileLimit, OnlineSettings settings)
     {
@@ -32,7 +38,7 @@ sealed record Capacity(int Connections, int Waiting, int WaitingPerAddress, int 
             waiting,
             Math.Min(settings.WaitingConnectionsPerAddress, waiting),
             players,
-            Math.Min(settings.PlayersPerAddress, players));
+            settings.PlayersPerAddress is { } chosen ? Math.Min(chosen, players) : Math.Max(1, players / PlayersShare));
     }
 
     /// <summary>Whether the settings asked for more than the files allow.</summary>

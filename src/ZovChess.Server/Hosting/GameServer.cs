@@ -29,8 +29,11 @@ public sealed class GameServer : IAsyncDisposable
 
     public Uri Url { get; }
 
-    /// <summary>Connections that have yet to log in, and those being shown out.</summary>
-    internal int WaitingCount => app.Services.GetRequiredService<Doorman>().Count;
+    /// <summary>Connections that have yet to log in, and those being closed.</summary>
+    internal int WaitingCount => Census.Waiting + Census.Closing;
+
+    /// <summary>How many connections wait for a login, are players and are being closed, all at one moment.</summary>
+    internal Occupancy.Census Census => app.Services.GetRequiredService<Occupancy>().Count();
 
     /// <summary>Wrong logins so far.</summary>
     internal int FailedLoginCount => app.Services.GetRequiredService<LoginGuard>().Counted;
@@ -39,13 +42,13 @@ public sealed class GameServer : IAsyncDisposable
     internal int LoginsInLine => app.Services.GetRequiredService<LoginGuard>().InLine;
 
     /// <summary>Connections that have come so far.</summary>
-    internal int ArrivalCount => app.Services.GetRequiredService<Doorman>().Admitted;
+    internal int ArrivalCount => app.Services.GetRequiredService<Occupancy>().Admitted;
 
     /// <summary>Players logged in now.</summary>
-    internal int PlayerCount => app.Services.GetRequiredService<Lobby>().PlayerCount;
+    internal int PlayerCount => Census.Players;
 
-    /// <summary>Connections past the upgrade.</summary>
-    internal int UpgradedCount => app.Services.GetRequiredService<Gateway>().ConnectionCount;
+    /// <summary>Connections whose silence has begun again at their upgrade, so far.</summary>
+    internal int UpgradedCount => app.Services.GetRequiredService<Occupancy>().Upgraded;
 
     /// <summary>Requests answered so far.</summary>
     internal long RequestCount => app.Services.GetRequiredService<Gateway>().RequestCount;
@@ -172,7 +175,7 @@ public sealed class GameServer : IAsyncDisposable
         });
         builder.Services.AddSingleton<IConnectionListenerFactory, PatientListener.Factory>();
         builder.Services.AddSingleton<Lobby>().AddSingleton<Gateway>().AddHostedService<RoomListPublisher>();
-        builder.Services.AddSingleton<Doorman>().AddSingleton<Entrance>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
+        builder.Services.AddSingleton<Occupancy>().AddSingleton<Entrance>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RefusalLog>());
         builder.Services.TryAddSingleton(TimeProvider.System);
         return builder;
@@ -194,13 +197,13 @@ public sealed class GameServer : IAsyncDisposable
             if (capacity.IsBelow(settings))
             {
                 app.Services.GetRequiredService<ILogger<GameServer>>().LogWarning(
-                    "The limit of {Files} open files leaves room for {Waiting} connections without a login and {Players} players",
-                    fileLimit, capacity.Waiting, capacity.Players);
+                    "The limit of {Files} open files leaves room for {Waiting} connections without a login and {Players} players, {PerAddress} of them from one address",
+                    fileLimit, capacity.Waiting, capacity.Players, capacity.PlayersPerAddress);
             }
         });
         app.Use((context, next) =>
         {
-            Doorman.Asked(context.Features.GetRequiredFeature<Doorman.Arrival>());
+            Occupancy.Asked(context.Features.GetRequiredFeature<Occupant>());
             return next(context);
         });
         app.Use(MeteredUpgrade.Install);

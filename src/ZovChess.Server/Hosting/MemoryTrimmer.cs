@@ -3,7 +3,7 @@ using Microsoft.Extensions.Hosting;
 namespace ZovChess.Server;
 
 /// <summary>Gives memory back once a crowd has left. A quiet server allocates too little for the collector ever to run.</summary>
-sealed class MemoryTrimmer(Gateway gateway) : BackgroundService
+sealed class MemoryTrimmer(Occupancy occupancy) : BackgroundService
 {
     const int Crowd = 100;
     const int QuietShare = 10;
@@ -17,7 +17,7 @@ sealed class MemoryTrimmer(Gateway gateway) : BackgroundService
         var peak = 0;
         while (await timer.WaitForNextTickAsync())
         {
-            var connections = gateway.ConnectionCount;
+            var connections = occupancy.Count().Held;
             peak = Math.Max(peak, connections);
             if (peak < Crowd || connections > peak / QuietShare)
                 continue;

@@ -50,8 +50,11 @@ public sealed class OnlineSettings
     /// </summary>
     public TimeSpan LoginBackOff { get; set; } = TimeSpan.FromSeconds(2);
 
-    /// <summary>Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one.</summary>
-    public int PlayersPerAddress { get; set; } = 1000;
+    /// <summary>
+    /// Players logged in from one address, or from one network of 64-bit IPv6 prefix: a school may share one. Unset, it is
+    /// a tenth of the players' places, 1,000 unless a limit of open files leaves fewer.
+    /// </summary>
+    public int? PlayersPerAddress { get; set; }
 
     /// <summary>Bytes of messages that may wait for a client that does not read, after which it is cut off.</summary>
     public int OutboxBytes { get; set; } = 64 * 1024;
@@ -70,7 +73,7 @@ public sealed class OnlineSettings
         [
             (nameof(WaitingConnections), WaitingConnections > 0),
             (nameof(WaitingConnectionsPerAddress), WaitingConnectionsPerAddress > 0),
-            (nameof(FailedLoginsPerAddress), FailedLoginsPerAddress > 0), (nameof(PlayersPerAddress), PlayersPerAddress > 0),
+            (nameof(FailedLoginsPerAddress), FailedLoginsPerAddress > 0), (nameof(PlayersPerAddress), PlayersPerAddress is null or > 0),
             (nameof(OutboxBytes), OutboxBytes > 0), (nameof(WaitingRoomsPerAddress), WaitingRoomsPerAddress > 0),
             (nameof(JoinsPerAddress), JoinsPerAddress > 0),
         ];

@@ -10,10 +10,11 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Accepts TCP connections as Kestrel's own listener does, but lives through a failed accept: out of files, say, or of
-/// memory for the socket. Each failure is summed up in the log and followed by a short pause, and then it accepts again.
+/// memory for the socket. Each failure is summed up in the log and followed by a short pause, and then it accepts again;
+/// only a connection reset while it waited to be accepted gets neither, since it is simply gone.
 /// </summary>
 /// <remarks>
-/// Each is counted in as it is accepted, and one that finds no room is closed at once. Several accept side by side: a crowd
+/// Each is let in as it is accepted, and one that finds no room is closed at once. Several accept side by side: a crowd
 /// that comes back as fast as it is closed keeps the system's queue of connections full, and a player's connection finds
 /// room in it only as fast as the server takes them.
 /// </remarks>
@@ -85,7 +86,7 @@ sealed class PatientListener : IConnectionListener
         socket.Dispose();
     }
 
-    /// <summary>A connection that the server will not serve after all: counted in, it is to be counted out again.</summary>
+    /// <summary>A connection that the server will not serve after all.</summary>
     static async ValueTask Drop(ConnectionContext context)
     {
         context.Abort();
@@ -133,27 +134,26 @@ sealed class PatientListener : IConnectionListener
                 continue;
             }
 
-            var isCounted = false;
+            if (entrance.IsFull)
+            {
+                // Nothing is made for a connection that would be refused all the same.
+                refusals.Note(Address.Of((connection.RemoteEndPoint as IPEndPoint)?.Address), CloseReason.ServerFull);
+                connection.Dispose();
+                continue;
+            }
             try
             {
-                if (!entrance.TryCount(connection.RemoteEndPoint))
-                {
-                    connection.Dispose();
-                    continue;
-                }
-                isCounted = true;
                 prepare(connection);
                 var context = contexts.Create(connection);
-                entrance.Admit(context);
-                return context;
+                if (entrance.TryAdmit(context))
+                    return context;
+                await Drop(context);
             }
             catch (Exception error)
             {
                 // Whatever fails on the way in, short of memory for the connection's buffers say, costs that connection
                 // alone: taking the next is what keeps the server serving. One reset while it waited to be accepted is
-                // gone, and worth no line.
-                if (isCounted)
-                    entrance.CountOut();
+                // gone, and worth no line and no pause.
                 var isGone = error is SocketException { SocketErrorCode: SocketError.ConnectionReset };
                 if (!isGone)
                     refusals.NoteAcceptFailure(error.Message);

@@ -10,11 +10,6 @@ sealed partial class Lobby
     /// <summary>A budget of joins that has gone unused for this long is full again, and can be forgotten.</summary>
     static readonly TimeSpan JoinPeriod = TimeSpan.FromMinutes(1);
 
-    readonly Dictionary<string, int> playersByAddress = [];
-    int players;
-
-    /// <summary>Logged in now.</summary>
-    public int PlayerCount => Volatile.Read(ref players);
     readonly AddressRecord<Budget> joins = new(JoinPeriod, clock);
 
     // No message says "leave". A client logs in whenever it comes back to the lobby, and that gives up its place.
@@ -25,7 +20,7 @@ sealed partial class Lobby
         {
             if (session.IsWaitingOutBackOff)
                 return;
-            hasLoggedIn = session.IsCountedAsPlayer;
+            hasLoggedIn = session.IsLoggedIn;
         }
 
         // One who has logged in knows the login, and has nothing to learn from the time of an answer.
@@ -66,60 +61,33 @@ sealed partial class Lobby
         }
     }
 
-    /// <summary>Logs the session in or out. True for a wrong login, which the caller answers.</summary>
+    /// <summary>
+    /// Logs the session in or out: a player who logs in wrong waits for a login again. True for a wrong login, which the
+    /// caller answers.
+    /// </summary>
     bool Answer(Session session, bool isRight)
     {
         Leave(session);
-        var refusal = isRight ? CountIn(session) : null;
-        session.IsLoggedIn = isRight && refusal is null;
-        if (session.IsLoggedIn)
+        if (!isRight)
         {
-            doorman.Release(session.Arrival);
-            session.Connection.Send(new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success });
+            if (session.IsLoggedIn)
+                occupancy.LogOut(session.Occupant);
+            session.IsLoggedIn = false;
+            return true;
         }
-        else if (isRight)
-            session.Connection.Refuse(refusal!);
-        else
-            CountOut(session);
-        return !isRight;
+
+        session.IsLoggedIn = occupancy.TryLogIn(session.Occupant, out var refusal);
+        if (session.IsLoggedIn)
+            session.Connection.Send(new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success });
+        else if (refusal is not null)
+            session.Connection.Refuse(refusal);
+        return false;
     }
 
     void NoteWrongLogin(string address)
     {
         guard.CountFailure(address);
         refusals.Note(address, WrongLoginNote);
-    }
-
-    /// <summary>Takes a place among the players, or gives the reason why there is none.</summary>
-    string? CountIn(Session session)
-    {
-        if (session.IsCountedAsPlayer)
-            return null;
-
-        var count = playersByAddress.GetValueOrDefault(session.Address);
-        if (count >= capacity.PlayersPerAddress)
-            return CloseReason.TooManyPlayersFromAddress;
-        if (players >= capacity.Players)
-            return Entrance.Full;
-
-        playersByAddress[session.Address] = count + 1;
-        Volatile.Write(ref players, players + 1);
-        session.IsCountedAsPlayer = true;
-        return null;
-    }
-
-    void CountOut(Session session)
-    {
-        if (!session.IsCountedAsPlayer)
-            return;
-
-        session.IsCountedAsPlayer = false;
-        Volatile.Write(ref players, players - 1);
-        var count = playersByAddress[session.Address] - 1;
-        if (count == 0)
-            playersByAddress.Remove(session.Address);
-        else
-            playersByAddress[session.Address] = count;
     }
 
     bool MayJoin(string address)

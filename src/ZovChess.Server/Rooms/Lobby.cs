@@ -5,7 +5,7 @@ namespace ZovChess.Server;
 /// the logins keeps its own lock, and is asked before this one is taken.
 /// </summary>
 sealed partial class Lobby(
-    OnlineSettings settings, Capacity capacity, LoginGuard guard, Doorman doorman, RefusalLog refusals, TimeProvider clock)
+    OnlineSettings settings, LoginGuard guard, Occupancy occupancy, RefusalLog refusals, TimeProvider clock)
 {
     readonly Lock gate = new();
     readonly RoomList rooms = new();
@@ -34,13 +34,13 @@ sealed partial class Lobby(
         }
     }
 
+    /// <summary>Its place among the players is the occupancy's, which the close gives back.</summary>
     public void Disconnect(Session session)
     {
         lock (gate)
         {
             session.HasLeft = true;
             Leave(session);
-            CountOut(session);
         }
     }
 

@@ -1,22 +1,20 @@
 namespace ZovChess.Server;
 
 /// <summary>Who is at the other end of a connection. A request counts as theirs, whatever id it carries.</summary>
-sealed class Session(Connection connection, Doorman.Arrival arrival)
+sealed class Session(Connection connection, Occupant occupant)
 {
     public string Id { get; } = Guid.NewGuid().ToString();
 
     public Connection Connection { get; } = connection;
 
-    /// <summary>Its place among those without a login, which it gives up when it logs in.</summary>
-    public Doorman.Arrival Arrival { get; } = arrival;
+    /// <summary>Where it stands: waiting for a login, a player or being closed.</summary>
+    public Occupant Occupant { get; } = occupant;
 
     /// <summary>Where the connection comes from, as <see cref="ZovChess.Server.Address"/> gives it.</summary>
-    public string Address => Arrival.Address;
+    public string Address => Occupant.Address;
 
+    /// <summary>Whether its last login was right and let in. It stays so while it logs in again.</summary>
     public bool IsLoggedIn { get; set; }
-
-    /// <summary>Whether it counts among the players of its address. It stays so while it logs in again.</summary>
-    public bool IsCountedAsPlayer { get; set; }
 
     public int FailedLogins { get; set; }
 

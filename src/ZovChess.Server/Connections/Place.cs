@@ -1,0 +1,13 @@
+namespace ZovChess.Server;
+
+/// <summary>Where a connection stands. Those in line and on notice wait for a login; those cut off are still closing.</summary>
+enum Place
+{
+    /// <summary>Not yet accepted, or gone.</summary>
+    None,
+    InLine,
+    OnNotice,
+    Player,
+    Closing,
+    CutOff,
+}
