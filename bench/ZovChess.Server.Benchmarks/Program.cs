@@ -67,13 +67,13 @@ async Task<bool[]> GamesAsync(bool isIdleCrowdOnly)
     ];
     Console.WriteLine($"Echo: median {crowd.Percentile(0.5):F2} ms, slowest {crowd.Percentile(1):F2} ms");
     Console.WriteLine(
-        $"Memory: {atStart:F0} MB at start, {before:F0} MB before the crowd, {crowd.ServerMegabytes:F0} MB with it");
+        $"Memory: {atStart:F0} MiB at start, {before:F0} MiB before the crowd, {crowd.ServerMegabytes:F0} MiB with it");
     Console.WriteLine();
     return [.. gamesMet, await AmidIdleCrowdAsync(server)];
 
     bool ReportMemory(string what, double megabytes) =>
         Verdict.Report(
-            what, $"{megabytes:F0} MB", $"{before:F0} MB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
+            what, $"{megabytes:F0} MiB", $"{before:F0} MiB + {MemoryTolerance:P0}", megabytes <= before * (1 + MemoryTolerance));
 }
 
 // Players from 127.0.0.1 amid a crowd from many other addresses that never logs in and comes back as fast as it is closed.
@@ -107,7 +107,7 @@ async Task<bool> AmidIdleCrowdAsync(ServerProcess server)
                 $"Slowest {step}", $"{longest:F3} s", $"{StepTargetSeconds} s", longest <= StepTargetSeconds)),
         ];
         Console.WriteLine($"The crowd: {tally.Describe()}; {churn:N0} opened a second while the players met; "
-            + $"the server held {server.Megabytes:F0} MB");
+            + $"the server held {server.Megabytes:F0} MiB");
         Console.WriteLine();
         return !crowdMet.Contains(false);
     }

@@ -79,7 +79,7 @@ sealed record Siege(
             if (!honest.IsCompleted)
             {
                 Console.WriteLine(
-                    $"Called off after {clock.Elapsed.TotalSeconds:F0} s: the server passed {MemoryCeilingMegabytes} MB");
+                    $"Called off after {clock.Elapsed.TotalSeconds:F0} s: the server passed {MemoryCeilingMegabytes} MiB");
                 await end.CancelAsync();
             }
 
@@ -107,7 +107,7 @@ sealed record Siege(
         Verdict.Report(
             "Honest games failed", $"{Honest.Failed} of {Honest.Played + Honest.Failed}", Attack.FailuresAllowed > 0 ? $"{Attack.FailuresAllowed:P0}" : "0", Met[1]);
         Verdict.Report("Slowest honest step", $"{Honest.Slowest:F3} s", $"{StepTargetSeconds} s", Met[2]);
-        Verdict.Report("Peak memory", $"{PeakMegabytes:F0} MB", $"{MemoryTargetMegabytes} MB", Met[3]);
+        Verdict.Report("Peak memory", $"{PeakMegabytes:F0} MiB", $"{MemoryTargetMegabytes} MiB", Met[3]);
         Verdict.Report("Log lines a minute", $"{LogLinesPerMinute:F0}", $"{LogLinesTargetPerMinute}", Met[4]);
         Console.WriteLine($"Slowest step: {Honest.SlowestStep}; peak open files {PeakOpenFiles:N0} of {FileLimit:N0}; "
             + $"{LogLines} log lines in {Length.TotalSeconds:F0} s");
@@ -126,10 +126,10 @@ sealed record Siege(
             var (honest, files) = (siege.Honest, $"{siege.PeakOpenFiles:N0} of {siege.FileLimit:N0}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {siege.Attack.Number}. {siege.Crowd} | {honest.Played}, {honest.Failed} | {honest.Slowest:F2} s "
-                + $"| {siege.PeakMegabytes:F0} MB | {files} | {siege.LogLinesPerMinute:F0} | {siege.Exit?.ToString() ?? Running} |"));
+                + $"| {siege.PeakMegabytes:F0} MiB | {files} | {siege.LogLinesPerMinute:F0} | {siege.Exit?.ToString() ?? Running} |"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| Target | 0 failed | {StepTargetSeconds} s | {MemoryTargetMegabytes} MB | | {LogLinesTargetPerMinute} "
+            $"| Target | 0 failed | {StepTargetSeconds} s | {MemoryTargetMegabytes} MiB | | {LogLinesTargetPerMinute} "
             + $"| {Running} |"));
     }
 }
