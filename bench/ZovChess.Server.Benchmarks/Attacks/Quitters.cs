@@ -6,9 +6,6 @@ namespace ZovChess.Server.Benchmarks;
 /// </summary>
 sealed class Quitters(string name, int? files, int logins, int addresses) : Attack
 {
-    /// <summary>Logins on their way at once, as many as one client's pool would make.</summary>
-    const int AtOnce = 200;
-
     const string LoggedOut = "logged out now";
 
     public override string Name => name;
@@ -30,21 +27,9 @@ sealed class Quitters(string name, int? files, int logins, int addresses) : Atta
     public override async Task RunAsync(Aim aim, Tally tally, CancellationToken stop)
     {
         var opener = Loopback.Opener(aim.Addresses(Number, addresses));
-        using var gate = new SemaphoreSlim(AtOnce);
-        await Task.WhenAll(aim.Own(aim.Size).Select(_ => RepeatAsync(tally, LogInAsync, LogOutAsync, stop)));
-
-        async Task<Player> LogInAsync()
-        {
-            await gate.WaitAsync(stop);
-            try
-            {
-                return await StartAsync(new Player(aim.Url, aim.Settings, stop, opener), player => player.LogInAsync());
-            }
-            finally
-            {
-                gate.Release();
-            }
-        }
+        using var gate = new SemaphoreSlim(LoginsAtOnce);
+        await Task.WhenAll(aim.Own(aim.Size).Select(_ =>
+            RepeatAsync(tally, () => LogInAsync(aim, opener, gate, stop), LogOutAsync, stop)));
 
         async Task<bool> LogOutAsync(Player player)
         {

@@ -7,9 +7,6 @@ namespace ZovChess.Server.Benchmarks;
 /// </summary>
 sealed class Squatters(string name = "squatters", int logins = 10_500, int? files = null) : Attack
 {
-    /// <summary>Logins on their way at once, as many as one client's pool would make.</summary>
-    const int AtOnce = 200;
-
     public override string Name => name;
 
     public override int? ServerFiles => files;
@@ -26,21 +23,8 @@ sealed class Squatters(string name = "squatters", int logins = 10_500, int? file
     public override async Task RunAsync(Aim aim, Tally tally, CancellationToken stop)
     {
         var opener = Loopback.Opener(aim.Addresses(Number, 1));
-        using var gate = new SemaphoreSlim(AtOnce);
+        using var gate = new SemaphoreSlim(LoginsAtOnce);
         await Task.WhenAll(aim.Own(aim.Size).Select(_ =>
-            RepeatAsync(tally, LogInAsync, player => StayLoggedInAsync(tally, player), stop)));
-
-        async Task<Player> LogInAsync()
-        {
-            await gate.WaitAsync(stop);
-            try
-            {
-                return await StartAsync(new Player(aim.Url, aim.Settings, stop, opener), player => player.LogInAsync());
-            }
-            finally
-            {
-                gate.Release();
-            }
-        }
+            RepeatAsync(tally, () => LogInAsync(aim, opener, gate, stop), player => StayLoggedInAsync(tally, player), stop)));
     }
 }
