@@ -30,7 +30,15 @@ public sealed class GameServer : IAsyncDisposable
     public Uri Url { get; }
 
     /// <summary>Connections that have yet to log in, and those being closed.</summary>
-    internal int WaitingCount => Census.Waiting + Census.Closing;
+    internal int WaitingCount
+    {
+        get
+        {
+            // One reading, so that the two counts are of the same moment.
+            var census = Census;
+            return census.Waiting + census.Closing;
+        }
+    }
 
     /// <summary>How many connections wait for a login, are players and are being closed, all at one moment.</summary>
     internal Occupancy.Census Census => app.Services.GetRequiredService<Occupancy>().Count();
