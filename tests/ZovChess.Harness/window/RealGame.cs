@@ -14,6 +14,9 @@ public sealed class RealGame : IDisposable
     /// <summary>Edges can be smoothed a little differently in a repainted patch; one piece out of place is far more.</summary>
     const double MostDifferingShare = 0.002;
 
+    /// <summary>Where every pixel is compared, the edges of a word weigh more; another word still differs in far more.</summary>
+    const double MostDifferingInArea = 0.02;
+
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly VirtualDisplay? display;
@@ -62,15 +65,23 @@ public sealed class RealGame : IDisposable
     }
 
     /// <summary>Whether the window shows this picture, leaving aside its transparent parts.</summary>
-    public bool Shows(SKBitmap picture)
-    {
-        var samples = (
-            from y in Enumerable.Range(0, picture.Height / SampleStep)
-            from x in Enumerable.Range(0, picture.Width / SampleStep)
-            select new Vector2(x, y) * SampleStep).ToList();
-        int differing = samples.Count(at => !IsAlike(PixelAt(at), picture.GetPixel((int)at.X, (int)at.Y)));
-        return differing <= samples.Count * MostDifferingShare;
-    }
+    public bool Shows(SKBitmap picture) => Matches(
+        picture,
+        from y in Enumerable.Range(0, picture.Height / SampleStep)
+        from x in Enumerable.Range(0, picture.Width / SampleStep)
+        select new Vector2(x, y) * SampleStep,
+        MostDifferingShare);
+
+    /// <summary>
+    /// The same for every pixel of one area: a short word, such as another opponent's name, can fall between the samples
+    /// of the whole picture.
+    /// </summary>
+    public bool Shows(SKBitmap picture, Rect area) => Matches(
+        picture,
+        from y in Enumerable.Range((int)area.Y, (int)area.Height)
+        from x in Enumerable.Range((int)area.X, (int)area.Width)
+        select new Vector2(x, y),
+        MostDifferingInArea);
 
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
@@ -106,6 +117,13 @@ public sealed class RealGame : IDisposable
     }
 
     void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
+
+    bool Matches(SKBitmap picture, IEnumerable<Vector2> places, double mostDiffering)
+    {
+        var compared = places.ToList();
+        int differing = compared.Count(at => !IsAlike(PixelAt(at), picture.GetPixel((int)at.X, (int)at.Y)));
+        return differing <= compared.Count * mostDiffering;
+    }
 
     static bool IsAlike(SKColor a, SKColor b) => b.Alpha == 0
         || Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) <= ColorTolerance;
