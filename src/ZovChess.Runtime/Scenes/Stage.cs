@@ -125,6 +125,9 @@ public sealed partial class Stage
         Broadcast(component => component.OnResize());
         Invalidate(layout: true);
         RepaintAll();
+
+        // At once, so that the pointer meets the new places, also before the next frame: a held piece reads it there.
+        Composed();
     }
 
     /// <summary>Pauses or resumes the application. Its components hear of it, so that they can save.</summary>
