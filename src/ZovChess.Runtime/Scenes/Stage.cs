@@ -126,7 +126,8 @@ public sealed partial class Stage
         Invalidate(layout: true);
         RepaintAll();
 
-        // At once, so that the pointer meets the new places, also before the next frame: a held piece reads it there.
+        // At once, so that input before the next frame, and whatever the next frame places under the pointer, meet the
+        // new places.
         Composed();
     }
 
