@@ -71,12 +71,12 @@ sealed class Renderer(Element root, Color background)
         return areas;
     }
 
-    void Collect(Node node, Matrix3x2 parentToScreen, float opacity, SKRectI clip, bool isLifted = false)
+    void Collect(Node node, Matrix3x2 parentToScreen, float opacity, SKRectI clip, Part part = Part.Whole)
     {
-        if (node is Sprite { Lifted: true } && !isLifted)
+        if (part == Part.Whole && node is Sprite { Lifted: true })
         {
             lifted.Add((node, parentToScreen, opacity));
-            return;
+            part = Part.Touch;
         }
 
         var toScreen = node.ToParent * parentToScreen;
@@ -84,10 +84,11 @@ sealed class Renderer(Element root, Color background)
 
         var bounds = node.LocalBounds.Transform(toScreen);
         var pixels = node is Sprite { Picture: not null } or ImageView ? bounds.SnapSize() : bounds.SnapEdges();
-        var touchable = isLifted ? default
+        var touchable = part == Part.Look ? default
             : node is Sprite sprite ? sprite.ColliderOnScreen(toScreen, parentToScreen)
             : node is Element { TakesPointer: true } ? bounds : default;
-        bool draws = node.Draws && opacity > 0 && pixels.Width > 0 && pixels.Height > 0 && pixels.IntersectsWith(clip);
+        bool draws = part != Part.Touch && node.Draws && opacity > 0 && pixels.Width > 0 && pixels.Height > 0
+            && pixels.IntersectsWith(clip);
         if (draws || touchable != default)
         {
             // A sprite is drawn from its pixel size alone, so a change of scale too small to see is no change.
@@ -104,7 +105,7 @@ sealed class Renderer(Element root, Color background)
         for (int i = 0; i < node.Children.Count; i++)
         {
             if (node.Children[i].IsShown)
-                Collect(node.Children[i], childrenToScreen, opacity, clip, isLifted);
+                Collect(node.Children[i], childrenToScreen, opacity, clip, part);
         }
 
         if (node is Camera)
@@ -112,14 +113,14 @@ sealed class Renderer(Element root, Color background)
     }
 
     /// <summary>
-    /// What is lifted comes last, so that it is drawn over every control and dialog, whatever clips the world that it
-    /// belongs to. It lets the pointer through to what lies beneath.
+    /// What is lifted is drawn last, over every control and dialog, whatever clips the world that it belongs to. The
+    /// pointer still meets it where it stands among the others.
     /// </summary>
     void CollectLifted()
     {
         int first = items.Count;
         foreach (var (node, parentToScreen, opacity) in lifted)
-            Collect(node, parentToScreen, opacity, screen, isLifted: true);
+            Collect(node, parentToScreen, opacity, screen, Part.Look);
         lifted.Clear();
         SortFrom(first);
     }
@@ -176,6 +177,14 @@ sealed class Renderer(Element root, Color background)
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>What a node's items stand for: its look and the pointer, or one of the two.</summary>
+    enum Part
+    {
+        Whole,
+        Touch,
+        Look,
     }
 
     readonly record struct Item(Node Node, Appearance Look, Rect Touchable, bool Draws, int TreeOrder)

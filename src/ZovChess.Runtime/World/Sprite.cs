@@ -17,7 +17,7 @@ public class Sprite : Node
 
     /// <summary>
     /// Drawn above everything on the screen, controls and dialogs too, with what it holds, as a piece in the hand is.
-    /// The pointer passes through it to what lies beneath.
+    /// The pointer still meets it in its place among the sprites, beneath the controls.
     /// </summary>
     public bool Lifted { get; set => SetLook(ref field, value); }
 

@@ -171,6 +171,22 @@ public class EditorDragTests
         Assert.Equal("8/8/8/8/8/8/8/K7", Edited);
     }
 
+    /// <summary>A piece let go stays above the controls on its way home, and the pointer still reaches it there.</summary>
+    [Fact]
+    public void APieceRefusedASquareIsSeenAndWithinReachOnItsWayBack()
+    {
+        using var game = OpenEditor();
+        game.Carry("K", "e1");
+        game.Drag(game.Spot("R"), game.Spot("e1"));
+        var returning = game.Stage.Root.Subtree().OfType<Sprite>().Single(sprite => sprite.Lifted);
+        Assert.Equal(Piece.DraggingOrder, returning.SortingOrder);
+        Assert.Same(returning, game.Stage.Input.NodeAt(returning.ScreenBounds.Center));
+
+        game.Settle();
+        Assert.Equal("8/8/8/8/8/8/8/4K3", Edited);
+        Assert.DoesNotContain(game.Stage.Root.Subtree().OfType<Sprite>(), sprite => sprite.Lifted);
+    }
+
     static bool Differs(SKBitmap one, SKBitmap other, (int X, int Y) pixel)
     {
         var (a, b) = (one.GetPixel(pixel.X, pixel.Y), other.GetPixel(pixel.X, pixel.Y));
