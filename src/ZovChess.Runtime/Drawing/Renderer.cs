@@ -7,6 +7,7 @@ namespace ZovChess.Runtime;
 sealed class Renderer(Element root, Color background)
 {
     readonly List<Item> items = [];
+    readonly List<(Node Node, Matrix3x2 ParentToScreen, float Opacity)> lifted = [];
     readonly HashSet<Node> drawn = [];
     readonly List<Node> painted = [];
     readonly Damage damage = new();
@@ -43,6 +44,7 @@ sealed class Renderer(Element root, Color background)
         (needsOrder, needsComparing) = (false, true);
         items.Clear();
         Collect(root, Matrix3x2.Identity, 1, screen);
+        CollectLifted();
     }
 
     /// <summary>The topmost node that takes the pointer at a pixel.</summary>
@@ -69,16 +71,24 @@ sealed class Renderer(Element root, Color background)
         return areas;
     }
 
-    void Collect(Node node, Matrix3x2 parentToScreen, float opacity, SKRectI clip)
+    void Collect(Node node, Matrix3x2 parentToScreen, float opacity, SKRectI clip, Part part = Part.Whole)
     {
+        if (part == Part.Whole && node is Sprite { Lifted: true })
+        {
+            lifted.Add((node, parentToScreen, opacity));
+            part = Part.Touch;
+        }
+
         var toScreen = node.ToParent * parentToScreen;
         opacity *= node.Opacity;
 
         var bounds = node.LocalBounds.Transform(toScreen);
         var pixels = node is Sprite { Picture: not null } or ImageView ? bounds.SnapSize() : bounds.SnapEdges();
-        var touchable = node is Sprite sprite ? sprite.ColliderOnScreen(toScreen, parentToScreen)
+        var touchable = part == Part.Look ? default
+            : node is Sprite sprite ? sprite.ColliderOnScreen(toScreen, parentToScreen)
             : node is Element { TakesPointer: true } ? bounds : default;
-        bool draws = node.Draws && opacity > 0 && pixels.Width > 0 && pixels.Height > 0 && pixels.IntersectsWith(clip);
+        bool draws = part != Part.Touch && node.Draws && opacity > 0 && pixels.Width > 0 && pixels.Height > 0
+            && pixels.IntersectsWith(clip);
         if (draws || touchable != default)
         {
             // A sprite is drawn from its pixel size alone, so a change of scale too small to see is no change.
@@ -95,12 +105,28 @@ sealed class Renderer(Element root, Color background)
         for (int i = 0; i < node.Children.Count; i++)
         {
             if (node.Children[i].IsShown)
-                Collect(node.Children[i], childrenToScreen, opacity, clip);
+                Collect(node.Children[i], childrenToScreen, opacity, clip, part);
         }
 
         if (node is Camera)
-            CollectionsMarshal.AsSpan(items)[firstChild..].Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
+            SortFrom(firstChild);
     }
+
+    /// <summary>
+    /// What is lifted is drawn last, over every control and dialog, whatever clips the world that it belongs to. The
+    /// pointer still meets it where it stands among the others.
+    /// </summary>
+    void CollectLifted()
+    {
+        int first = items.Count;
+        foreach (var (node, parentToScreen, opacity) in lifted)
+            Collect(node, parentToScreen, opacity, screen, Part.Look);
+        lifted.Clear();
+        SortFrom(first);
+    }
+
+    void SortFrom(int first) =>
+        CollectionsMarshal.AsSpan(items)[first..].Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
 
     void Compare()
     {
@@ -151,6 +177,14 @@ sealed class Renderer(Element root, Color background)
         }
 
         canvas.Restore();
+    }
+
+    /// <summary>What a node's items stand for: its look and the pointer, or one of the two.</summary>
+    enum Part
+    {
+        Whole,
+        Touch,
+        Look,
     }
 
     readonly record struct Item(Node Node, Appearance Look, Rect Touchable, bool Draws, int TreeOrder)

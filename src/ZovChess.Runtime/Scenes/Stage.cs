@@ -125,6 +125,10 @@ public sealed partial class Stage
         Broadcast(component => component.OnResize());
         Invalidate(layout: true);
         RepaintAll();
+
+        // At once, so that input before the next frame, and whatever the next frame places under the pointer, meet the
+        // new places.
+        Composed();
     }
 
     /// <summary>Pauses or resumes the application. Its components hear of it, so that they can save.</summary>

@@ -15,6 +15,12 @@ public class Sprite : Node
 
     public int SortingOrder { get; set => SetLook(ref field, value); }
 
+    /// <summary>
+    /// Drawn above everything on the screen, controls and dialogs too, with what it holds, as a piece in the hand is.
+    /// The pointer still meets it in its place among the sprites, beneath the controls.
+    /// </summary>
+    public bool Lifted { get; set => SetLook(ref field, value); }
+
     /// <summary>An invisible sprite still takes the pointer.</summary>
     public bool Visible { get; set => SetLook(ref field, value); } = true;
 

@@ -11,9 +11,6 @@ public sealed partial class Piece : IPointerHandler
     /// <summary>From the pointer to the piece's place, on the board, as it was when the piece was taken up.</summary>
     Vector2 _grip;
 
-    /// <summary>Where the board stood in the world when the piece last followed the pointer.</summary>
-    Vector2 _boardAt;
-
     public void OnPointerDown(Vector2 pointer)
     {
         // A pending placement takes its pieces from the trays, and would take this one out of the hand.
@@ -29,7 +26,7 @@ public sealed partial class Piece : IPointerHandler
             return;
 
         _isDragging = true;
-        _spriteRenderer.SortingOrder = DraggingOrder;
+        Lift(true);
         FollowPointer(pointer);
     }
 
@@ -48,24 +45,10 @@ public sealed partial class Piece : IPointerHandler
     }
 
     /// <remarks>
-    /// The grip is kept on the board and the pointer is read afresh, since the board moves under a held piece when the
-    /// window changes shape, and the piece is to stay under the pointer all the same.
+    /// The grip is kept on the board and the pointer is read afresh at every frame, since the board moves and grows
+    /// under a held piece whenever the window changes its size, and the piece is to stay under the pointer all the same.
     /// </remarks>
-    void FollowPointer(Vector2 pointer)
-    {
-        Node.Position = OnBoard(_pointer = pointer) + _grip;
-        _boardAt = Node.Parent!.WorldPosition;
-    }
-
-    /// <summary>
-    /// A held piece that the pointer leaves alone goes with the board when the window changes shape, until the layout of
-    /// the new shape has placed the board: only then can the pointer be read on it.
-    /// </summary>
-    void StayUnderPointer()
-    {
-        if (Node.Parent!.WorldPosition != _boardAt)
-            FollowPointer(_pointer);
-    }
+    void FollowPointer(Vector2 pointer) => Node.Position = OnBoard(_pointer = pointer) + _grip;
 
     /// <summary>The board and its trays are one unturned, unscaled object of the world.</summary>
     Vector2 OnBoard(Vector2 pointer) => InWorld(pointer) - Node.Parent!.WorldPosition;

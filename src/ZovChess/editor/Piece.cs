@@ -86,11 +86,15 @@ public sealed partial class Piece : Component
         OnChessSkinChange(GameData.GetData().pieceSkin);
     }
 
+    /// <summary>A piece in the hand, and on its way back from there, is seen over every control.</summary>
+    void Lift(bool lifted) =>
+        (_spriteRenderer.SortingOrder, _spriteRenderer.Lifted) = lifted ? (DraggingOrder, true) : (NormalOrder, false);
+
     protected override void OnUpdate(float deltaTime)
     {
         if (_isDragging)
         {
-            StayUnderPointer();
+            FollowPointer(_pointer);
             return;
         }
 
@@ -98,7 +102,8 @@ public sealed partial class Piece : Component
         if (Vector2.Distance(Node.Position, _targetPos) >= RestDistance)
             return;
 
-        (Node.Position, _spriteRenderer.SortingOrder) = (_targetPos, NormalOrder);
+        Node.Position = _targetPos;
+        Lift(false);
         if (WillDestroy)
         {
             Editor.RemovePieceOnTray(this);

@@ -54,6 +54,8 @@ public sealed partial class BoardManager
             AIEngine.SetFen(AIEngine.StartFen);
         else if (State.chessMode == ChessMode.Posture)
             StartCollectionEntry();
+        else if (State.chessMode == ChessMode.PlayCustomMatch)
+            PlaceStartPosition();
         UpdateBoardSkin();
     }
 

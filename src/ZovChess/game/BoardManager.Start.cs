@@ -10,6 +10,7 @@ public sealed partial class BoardManager
         PassTurn();
     }
 
+    /// <summary>The edited position stands on the board from the first frame, behind the choice of an opponent.</summary>
     public void StartPlayingCustomMatch()
     {
         if (State.CustomFen.Length == 0)
@@ -18,7 +19,6 @@ public sealed partial class BoardManager
             return;
         }
 
-        PlaceStartPosition();
         GiveEngine(BoardFen());
         isPause = false;
         if (!EndIfOver())

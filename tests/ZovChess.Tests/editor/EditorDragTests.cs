@@ -1,3 +1,4 @@
+using SkiaSharp;
 using static ZovChess.Tests.EditorPlay;
 
 namespace ZovChess.Tests;
@@ -29,13 +30,20 @@ public class EditorDragTests
         Assert.Equal(("8/8/8/8/8/8/8/r7", "BKNPQRbknpqr"), (Edited, Trays));
     }
 
-    /// <summary>A phone turns while a finger holds a piece: the piece stays under the finger on the board of the new shape.</summary>
+    /// <summary>
+    /// A phone turns, or a window is drawn out, while a finger holds a piece: the piece stays under the finger on the
+    /// board of the new size.
+    /// </summary>
     [Theory]
     [InlineData("R", 1200, 900, 700, 1200)]
     [InlineData("R", 700, 1200, 1200, 900)]
     [InlineData("c3", 1200, 900, 700, 1200)]
     [InlineData("c3", 700, 1200, 1200, 900)]
-    public void APieceHeldAcrossAChangeOfShapeDropsUnderThePointer(string from, int width, int height, int newWidth, int newHeight)
+    [InlineData("R", 1200, 900, 1600, 1000)]
+    [InlineData("c3", 1200, 900, 1600, 1000)]
+    [InlineData("c3", 1600, 1000, 1200, 900)]
+    [InlineData("c3", 540, 960, 700, 1200)]
+    public void APieceHeldAcrossAResizeDropsUnderThePointer(string from, int width, int height, int newWidth, int newHeight)
     {
         using var game = OpenEditor(new TestSetup { Screen = new Vector2(width, height) });
         if (from == "c3")
@@ -60,6 +68,41 @@ public class EditorDragTests
         game.Stage.Input.PointerUp(game.Spot("b6") + grip);
         game.Settle();
         Assert.Equal("8/8/1R6/8/8/8/8/8", Edited);
+    }
+
+    /// <summary>
+    /// A piece carried off the board to be removed is seen over the help, the buttons and the gaps between them, and
+    /// the places that it leaves are repainted whole.
+    /// </summary>
+    [Theory]
+    [InlineData(1200, 900, "300,300", "Options", "540,500")]
+    [InlineData(700, 1200, "Options", "Save", "More")]
+    public void APieceInTheHandIsSeenOverEveryControl(int width, int height, params string[] places)
+    {
+        using var game = OpenEditor(new TestSetup { Screen = new Vector2(width, height) });
+        Vector2 At(string place) =>
+            place.Split(',') is [var x, var y] ? new(int.Parse(x), int.Parse(y)) : game.Find(place)!.ScreenBounds.Center;
+        using var empty = game.Screenshot();
+        game.Stage.Input.PointerDown(game.Spot("R"));
+        game.RunFrames();
+
+        foreach (var place in places.Select(At))
+        {
+            game.Stage.Input.PointerMove(place);
+            game.RunFrames();
+            using var held = game.Screenshot();
+            int inside = (int)(0.15f * game.Board.LightSprites.First().ScreenBounds.Width);
+            var pixels = Enumerable.Range(-inside, 2 * inside).SelectMany(dx => Enumerable.Range(-inside, 2 * inside)
+                .Select(dy => ((int)place.X + dx, (int)place.Y + dy))).ToList();
+            Assert.True(pixels.Count(pixel => Differs(empty, held, pixel)) > pixels.Count / 2, $"No rook is seen at {place}.");
+            AssertRepaintedWhole(game, held);
+        }
+
+        game.Stage.Input.PointerUp(At(places[^1]));
+        game.Settle();
+        Assert.Equal((Empty, "BKNPQRbknpqr"), (Edited, Trays));
+        using var after = game.Screenshot();
+        AssertRepaintedWhole(game, after);
     }
 
     [Fact]
@@ -126,6 +169,36 @@ public class EditorDragTests
         game.Ui.OkDialog.Show("Notice", "");
         game.Stage.Input.PointerUp(game.Spot("h1"));
         Assert.Equal("8/8/8/8/8/8/8/K7", Edited);
+    }
+
+    /// <summary>A piece let go stays above the controls on its way home, and the pointer still reaches it there.</summary>
+    [Fact]
+    public void APieceRefusedASquareIsSeenAndWithinReachOnItsWayBack()
+    {
+        using var game = OpenEditor();
+        game.Carry("K", "e1");
+        game.Drag(game.Spot("R"), game.Spot("e1"));
+        var returning = game.Stage.Root.Subtree().OfType<Sprite>().Single(sprite => sprite.Lifted);
+        Assert.Equal(Piece.DraggingOrder, returning.SortingOrder);
+        Assert.Same(returning, game.Stage.Input.NodeAt(returning.ScreenBounds.Center));
+
+        game.Settle();
+        Assert.Equal("8/8/8/8/8/8/8/4K3", Edited);
+        Assert.DoesNotContain(game.Stage.Root.Subtree().OfType<Sprite>(), sprite => sprite.Lifted);
+    }
+
+    static bool Differs(SKBitmap one, SKBitmap other, (int X, int Y) pixel)
+    {
+        var (a, b) = (one.GetPixel(pixel.X, pixel.Y), other.GetPixel(pixel.X, pixel.Y));
+        return Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 48;
+    }
+
+    /// <summary>What was painted piece by piece is what a whole repaint gives.</summary>
+    static void AssertRepaintedWhole(TestGame game, SKBitmap patched)
+    {
+        game.Stage.RepaintAll();
+        using var whole = game.Screenshot();
+        Assert.DoesNotContain(patched.Bytes.Zip(whole.Bytes), pair => Math.Abs(pair.First - pair.Second) > 32);
     }
 
     [Fact]

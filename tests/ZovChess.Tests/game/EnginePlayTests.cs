@@ -74,6 +74,52 @@ public class EnginePlayTests
         Assert.Equal(["e1d1", "g8h8", "d1d8"], game.Moves);
     }
 
+    /// <summary>Whatever asks something of the player before a game starts, the board behind it shows that game.</summary>
+    [Theory]
+    [InlineData("edited, against the engine", "8/8/3k4/8/3K4/8/8/8")]
+    [InlineData("edited, against a friend", "8/8/3k4/8/3K4/8/8/8")]
+    [InlineData("handicap", "1nbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBN1")]
+    [InlineData("new", EditorPlay.Standard)]
+    [InlineData("resumed", "rnbqkbnr/pppp1ppp/8/4p3/4P3/8/PPPP1PPP/RNBQKBNR")]
+    public void TheBoardBehindEachQuestionShowsTheGameToCome(string game, string placement)
+    {
+        using var played = game == "resumed" ? SavedGameTests.Resume("e2e4 e7e5") : TestGame.Start();
+        switch (game)
+        {
+            case "edited, against the engine" or "edited, against a friend":
+                played.Tap("Position editor");
+                played.Paste(placement + " w - - 0 1");
+                played.PlayAgainst(game.Split(", against ")[1]);
+                break;
+            case "handicap":
+                played.Tap("Handicap");
+                Assert.Equal(EditorPlay.Standard, Drawn(played));
+                foreach (string square in (string[])["a8", "h1"])
+                    played.Tap(played.OnScreen<Element>().Single(cell => cell.Name == $"handicap {square}"));
+                played.Tap("OK");
+                break;
+            case "new":
+                played.Tap("Play the engine");
+                break;
+        }
+
+        played.RunUntil(() => !played.State.isChessMoving);
+        Assert.Equal(game is not ("edited, against a friend" or "resumed"), played.Shows("Choose your opponent"));
+        Assert.Equal(placement, Drawn(played));
+        if (played.Find("Pip") is { } opponent)
+            played.Tap(opponent);
+        Assert.Equal(placement, Drawn(played));
+    }
+
+    /// <summary>The placement that the pieces on screen show.</summary>
+    static string Drawn(TestGame game)
+    {
+        var pieces = game.OnScreen<Sprite>().Where(sprite => sprite.Find<Chess>() != null).ToList();
+        bool Stands(Sprite piece, Square square) =>
+            Vector2.Distance(piece.ScreenBounds.Center, game.PixelOf($"{square}")) < piece.ScreenBounds.Width / 3;
+        return FenText.Placement(square => pieces.FirstOrDefault(piece => Stands(piece, square))?.Find<Chess>()!.Sign);
+    }
+
     [Fact]
     public void AHandicapReachesBoardAndEngineSurvivesUndoAndIsRemembered()
     {

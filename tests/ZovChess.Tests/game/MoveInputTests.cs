@@ -20,6 +20,58 @@ public class MoveInputTests
         Assert.Equal(["select", "drop"], game.Sounds);
     }
 
+    /// <summary>The window changes its size while a piece is held: it stays under the pointer, and drops there.</summary>
+    [Theory]
+    [InlineData(1200, 900, 1600, 1000)]
+    [InlineData(540, 960, 700, 1200)]
+    public void APieceHeldAcrossAResizeStaysUnderThePointer(int width, int height, int newWidth, int newHeight)
+    {
+        using var game =
+            TestGame.Start(new TestSetup { Screen = new Vector2(width, height), Data = data => data.dragAndDrop = true });
+        game.Tap("Two players");
+        var pawn = game.Board.ChessMatrix.At(Square.Parse("e2"))!.chessImg;
+        float Side() => game.Board.LightSprites.First().ScreenBounds.Width;
+        var grip = new Vector2(0.2f * Side(), 0);
+        game.Stage.Input.PointerDown(game.PixelOf("e2") + grip);
+        game.RunFrames();
+        var pointer = game.PixelOf("e3") + grip;
+        game.Stage.Input.PointerMove(pointer);
+        game.RunFrames();
+        game.Resize(new Vector2(newWidth, newHeight));
+
+        Assert.True(Vector2.Distance(pawn.ScreenBounds.Center, pointer) < 0.25f * Side(),
+            $"The held pawn stands at {pawn.ScreenBounds.Center}, the pointer at {pointer}.");
+        game.Stage.Input.PointerMove(game.PixelOf("e4") + grip);
+        game.RunFrames();
+        game.Stage.Input.PointerUp(game.PixelOf("e4") + grip);
+        game.RunUntil(() => !game.State.isChessMoving);
+        Assert.Equal(["e2e4"], game.Moves);
+    }
+
+    /// <summary>A piece held at the edge of the board stands whole over the player's panel beneath it.</summary>
+    [Fact]
+    public void APieceHeldAtTheEdgeIsSeenOverThePanelBeside()
+    {
+        using var game = TestGame.Start(new TestSetup { Screen = TestSetup.Tall, Data = data => data.dragAndDrop = true });
+        game.Tap("Two players");
+        using var empty = game.Screenshot();
+        var (board, side) = (game.Board.BoardRenderer.ScreenBounds, game.Board.LightSprites.First().ScreenBounds.Width);
+        var panel = game.Ui.me.name.Ancestors().OfType<Element>().First(element => element.Fill.A > 0).ScreenBounds;
+        game.Stage.Input.PointerDown(game.PixelOf("e2"));
+        game.RunFrames();
+        game.Stage.Input.PointerMove(new Vector2(game.PixelOf("e1").X, board.Bottom - 2));
+        game.Run(0.5);
+        using var held = game.Screenshot();
+
+        // The foot of the pawn, which the panel's top edge crosses.
+        var pixels = (
+            from y in Enumerable.Range((int)panel.Y + 2, (int)(0.2f * side))
+            from x in Enumerable.Range((int)(game.PixelOf("e1").X - 0.15f * side), (int)(0.3f * side))
+            select (x, y)).ToList();
+        int shown = pixels.Count(pixel => empty.GetPixel(pixel.x, pixel.y) != held.GetPixel(pixel.x, pixel.y));
+        Assert.InRange(shown, pixels.Count / 2, pixels.Count);
+    }
+
     [Fact]
     public void EveryOtherReleaseSendsThePieceHomeAndPlayGoesOn()
     {

@@ -20,7 +20,7 @@ public abstract partial class Chess
 
     protected override void OnShow()
     {
-        (isFirstState, isMovingSelf, lastStep) = (true, false, default);
+        (isFirstState, isMovingSelf, lastStep, chessImg.Lifted) = (true, false, default, false);
         Node.Position = Destination;
     }
 
@@ -38,11 +38,13 @@ public abstract partial class Chess
         else if (isMovingSelf && State.isChessMoving)
             Arrive();
         else if (distance < RestDistance)
-            chessImg.SortingOrder = BoardManager.LAYER_CHESS_NORMAL;
+            Rest();
     }
 
     protected override void OnUpdate(float deltaTime)
     {
+        StayUnderPointer();
+
         // Frames outnumber fixed steps. Without this, one frame in six would show a stale place.
         if (isFirstState)
             Node.Position = Destination;
@@ -57,9 +59,12 @@ public abstract partial class Chess
         (isFirstState, lastStep) = (false, Node.Position - from);
     }
 
+    /// <summary>A piece let go is seen over the controls until it is back on the board.</summary>
+    void Rest() => (chessImg.SortingOrder, chessImg.Lifted) = (BoardManager.LAYER_CHESS_NORMAL, false);
+
     void Arrive()
     {
-        chessImg.SortingOrder = BoardManager.LAYER_CHESS_NORMAL;
+        Rest();
         isMovingSelf = false;
         Board.OnChessFinishMove(this, Promotion.NoLetter);
     }

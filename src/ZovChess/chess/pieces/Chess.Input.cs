@@ -8,6 +8,9 @@ public abstract partial class Chess : IPointerHandler
     /// <summary>The piece's world position when it was taken up.</summary>
     Vector2 _dragPos;
 
+    /// <summary>Where the pointer last dragged the piece, on the screen.</summary>
+    Vector2 _pointer;
+
     public bool IsDragging { get; private set; }
 
     static bool TakesInput => State.chessMode != ChessMode.AIVsAI && !Stage.Input.IsOverControl;
@@ -33,8 +36,8 @@ public abstract partial class Chess : IPointerHandler
             return;
 
         IsDragging = true;
-        chessImg.SortingOrder = BoardManager.LAYER_MOVING_CHESS;
-        Node.WorldPosition = InWorld(pointer) + _dragPos - _startMouse;
+        (chessImg.SortingOrder, chessImg.Lifted) = (BoardManager.LAYER_MOVING_CHESS, true);
+        FollowPointer(_pointer = pointer);
     }
 
     public void OnPointerUp(Vector2 pointer)
@@ -48,6 +51,18 @@ public abstract partial class Chess : IPointerHandler
 
         IsDragging = _okToDrag = false;
     }
+
+    /// <summary>
+    /// The pointer is read afresh at every frame, since the board moves and grows under a held piece whenever the
+    /// window changes its size, and the piece is to stay under the pointer all the same.
+    /// </summary>
+    void StayUnderPointer()
+    {
+        if (IsDragging && TakesInput)
+            FollowPointer(_pointer);
+    }
+
+    void FollowPointer(Vector2 pointer) => Node.WorldPosition = InWorld(pointer) + _dragPos - _startMouse;
 
     static Vector2 InWorld(Vector2 pointer) => UIManager.instance.MainCamera.theCamera.ScreenToWorld(pointer);
 
