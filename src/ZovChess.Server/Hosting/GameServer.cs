@@ -124,7 +124,6 @@ public sealed class GameServer : IAsyncDisposable
             throw StartFailure.Of(error);
         }
 
-        await using var _ = app;
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             Volatile.Write(ref isStarting, false);
@@ -138,8 +137,18 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
+            // Left as it is, for the process ends with the line. Disposing it would cancel the services that had begun to
+            // start, and the host takes one cancelled before it ran, as a busy machine leaves it, for a failure of its own
+            // and stops the application: "Application is shutting down…" would come before the line.
             throw StartFailure.On(ListenAddresses.Of(configuration), error);
         }
+        catch (OperationCanceledException)
+        {
+            // Stopped by a signal while it started: the services that this cancels are then no failure.
+            await app.DisposeAsync();
+            throw;
+        }
+        await using var _ = app;
         await app.WaitForShutdownAsync();
     }
 
