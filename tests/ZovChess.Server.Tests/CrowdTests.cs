@@ -206,12 +206,15 @@ public class CrowdTests : ServerTest
         return socket;
     }
 
-    /// <summary>Connects, and returns once the server has counted the connection in.</summary>
+    /// <summary>
+    /// Connects, and returns once the server has counted the connection in and then upgraded it: only from then on does it
+    /// stand at the back of its line, and can it be told why it is closed.
+    /// </summary>
     async Task<TestClient> Arrive(System.Net.IPAddress? from = null)
     {
-        var before = Server.ArrivalCount;
+        var (arrived, upgraded) = (Server.ArrivalCount, Server.UpgradedCount);
         var client = await Connect(from: from);
-        await Until(() => Server.ArrivalCount > before);
+        await Until(() => Server.ArrivalCount > arrived && Server.UpgradedCount > upgraded);
         return client;
     }
 }
