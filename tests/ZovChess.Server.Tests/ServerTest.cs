@@ -27,7 +27,9 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected virtual Task<GameServer> StartServer() => GameServer.StartAsync(Settings);
 
-    /// <summary>Checks again and again, as the server works on other threads, and fails with the condition's words if it never holds.</summary>
+    /// <summary>
+    /// Checks again and again, as the server works on other threads, and fails with the condition's words if it never holds.
+    /// </summary>
     protected static async Task Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var waited = Stopwatch.StartNew();

@@ -29,8 +29,8 @@ static class ListenAddresses
         return endpoints.Count > 0 ? endpoints : [.. Urls(configuration).Select(url => url.Url)];
     }
 
-    /// <summary>Stops the start at an empty address, or at the first address, in either place, whose host is no address.</summary>
-    /// <exception cref="StartFailure">An address is empty, or names a host that Kestrel would serve otherwise than asked.</exception>
+    /// <summary>Stops the start at an empty address, or at the first, in either place, that is not served as it reads.</summary>
+    /// <exception cref="StartFailure">An address is empty, or Kestrel would serve its host otherwise than it reads.</exception>
     public static void Check(IConfiguration configuration)
     {
         // An operator's unset variable: Kestrel would leave out the empty entry, or serve on localhost:5000 for nothing
