@@ -169,6 +169,7 @@ public class CrowdTests : ServerTest
         // Sockets that never send a byte, and upgraded ones that never answer a close, from two addresses. Without the
         // clock moving, only the places cut short close anyone: those on notice are the newest of the pushed out.
         List<RawLine> crowd = [];
+        using var host = new HeldConnections(Server.Url.Port);
         try
         {
             for (var socket = 0; socket < 4 * Waiting; socket++)
@@ -177,9 +178,12 @@ public class CrowdTests : ServerTest
                 crowd.Add(await (socket % 4 < 2 ? RawLine.Open(Server.Url, from) : RawLine.Upgrade(Server.Url, from)));
                 await Until(() => Server.ArrivalCount == crowd.Count);
 
-                // Those cut off without a word hold no place, only their sockets for the moment that these take to go.
+                // Those cut off without a word hold no place, only their sockets for the moment that these take to go;
+                // and go they do, so that the sockets that the host itself holds are within the places too.
                 var census = Server.Census;
                 Assert.InRange(census.Held - census.CutOff, 1, Waiting);
+                await Until(() => Server.Census.CutOff == 0 && host.Count == Server.Census.Held);
+                Assert.InRange(host.Count, 1, Waiting);
             }
             foreach (var pushedOut in crowd.SkipLast(InLine + NoticePlaces))
                 await pushedOut.Closed();
@@ -206,12 +210,15 @@ public class CrowdTests : ServerTest
         return socket;
     }
 
-    /// <summary>Connects, and returns once the server has counted the connection in.</summary>
+    /// <summary>
+    /// Connects, and returns once the server has counted the connection in and then upgraded it: only from then on does it
+    /// stand at the back of its line, and can it be told why it is closed.
+    /// </summary>
     async Task<TestClient> Arrive(System.Net.IPAddress? from = null)
     {
-        var before = Server.ArrivalCount;
+        var (arrived, upgraded) = (Server.ArrivalCount, Server.UpgradedCount);
         var client = await Connect(from: from);
-        await Until(() => Server.ArrivalCount > before);
+        await Until(() => Server.ArrivalCount > arrived && Server.UpgradedCount > upgraded);
         return client;
     }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net;
+using System.Runtime.CompilerServices;
 
 namespace ZovChess.Server.Tests;
 
@@ -6,6 +8,9 @@ namespace ZovChess.Server.Tests;
 public abstract class ServerTest : IAsyncLifetime
 {
     internal static readonly OnlineSettings Settings = new() { Key = "the key of tests", UserName = "tester", Password = "pw" };
+
+    /// <summary>How long a step may take on a busy machine before the test fails with its name.</summary>
+    protected static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     readonly List<TestClient> clients = [];
     readonly HashSet<string> roomIds = [];
@@ -22,12 +27,18 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected virtual Task<GameServer> StartServer() => GameServer.StartAsync(Settings);
 
-    /// <summary>Checks again and again, as the server works on other threads.</summary>
-    protected static async Task Until(Func<bool> condition)
+    /// <summary>
+    /// Checks again and again, as the server works on other threads, and fails with the condition's words if it never holds.
+    /// </summary>
+    protected static async Task Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        var waited = Stopwatch.StartNew();
         while (!condition())
-            await Task.Delay(TimeSpan.FromMilliseconds(5), patience.Token);
+        {
+            if (waited.Elapsed > Patience)
+                Assert.Fail($"Waited {Patience.TotalSeconds} s in vain for {what}");
+            await Task.Delay(TimeSpan.FromMilliseconds(5), CancellationToken.None);
+        }
     }
 
     protected static PlayerReadyMessage ReadyOf(TestClient player) => new() { playerId = player.Id };

@@ -23,6 +23,11 @@ public class StartFailureTests
     [InlineData("--urls=http://nonsense:0", @"on http://nonsense:0 \(urls\): the host 'nonsense' is neither an IP address nor localhost")]
     [InlineData("--urls=http://127.0.0.1:0;http://999.1.1.1:0", "on http://999.1.1.1:0 .*'999.1.1.1'")]
     [InlineData("--Kestrel:Endpoints:Web:Url=http://nonsense:0", @"\(Kestrel:Endpoints:Web:Url\): the host 'nonsense'")]
+    [InlineData("--urls=http://0:0", @"on http://0:0 \(urls\): the host '0' is read as 0\.0\.0\.0, every interface; write 0\.0\.0\.0 or \*")]
+    [InlineData("--Kestrel:Endpoints:Web:Url=http://[0::0]:0", @"\(Kestrel:Endpoints:Web:Url\): the host '\[0::0\]' is read as \[::\]")]
+    [InlineData("--urls=", @": urls is empty; give each address, such as http://127\.0\.0\.1:7464\.$")]
+    [InlineData("--urls=http://127.0.0.1:0;", ": urls holds an empty address in 'http://127.0.0.1:0;'")]
+    [InlineData("--Kestrel:Endpoints:Web:Url=", ": Kestrel:Endpoints:Web:Url is empty")]
     public async Task ASettingThatCannotServeIsNamed(string arguments, string named)
     {
         var (exitCode, lines) = await ServerProgram.Run(arguments.Split(' '));
@@ -83,6 +88,15 @@ public class StartFailureTests
     [InlineData("https://chess.example.org:7464", false)]
     [InlineData("http://localhost.:7464", false)]
     [InlineData("http://127.0.0.1.example:7464", false)]
+    [InlineData("http://0:7464", false)]
+    [InlineData("http://0.0:7464", false)]
+    [InlineData("http://0x0:7464", false)]
+    [InlineData("http://000.0.0.0:7464", false)]
+    [InlineData("http://[::0]:7464", false)]
+    [InlineData("http://[0:0::]:7464", false)]
+    [InlineData("http://[::%1]:7464", false)]
+    [InlineData("http://[::ffff:0.0.0.0]:7464", false)]
+    [InlineData("http://[::0.0.0.0]:7464", false)]
     public void OnlyAnAddressLocalhostOrAFormForEveryInterfaceIsServed(string url, bool isServed)
     {
         var fault = ListenAddresses.Fault(url);

@@ -126,7 +126,7 @@ public class StatesTests : ServerTest
         {
             foreach (var (way, take, waiting, players, closing) in steps)
             {
-                await take();
+                await Take(way, take);
                 await Settle(way, new(waiting, players, closing), host);
             }
         }
@@ -136,13 +136,26 @@ public class StatesTests : ServerTest
         }
     }
 
+    /// <summary>Takes the step, which fails with its name if it cannot finish.</summary>
+    static async Task Take(string way, Func<Task> take)
+    {
+        try
+        {
+            await take().WaitAsync(Patience);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"{way} did not finish in {Patience.TotalSeconds} s");
+        }
+    }
+
     /// <summary>
     /// Waits for the server to have dealt with the step, and then checks it: the states add up to the connections that
     /// this end holds, and that the host holds.
     /// </summary>
     async Task Settle(string way, Occupancy.Census expected, HeldConnections host)
     {
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var patience = new CancellationTokenSource(Patience);
         while ((Server.Census != expected || host.Count != held) && !patience.IsCancellationRequested)
             await Task.Delay(TimeSpan.FromMilliseconds(5), CancellationToken.None);
         var census = Server.Census;

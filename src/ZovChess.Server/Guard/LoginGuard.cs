@@ -68,23 +68,28 @@ sealed class LoginGuard(OnlineSettings settings, TimeProvider clock)
             if (!lines.TryGetValue(address, out var line))
                 lines[address] = line = new Line(address);
             line.Turns.Enqueue(new Turn(answer, hasLeft));
-            Interlocked.Increment(ref inLine);
-            if (line.Timer is null)
-                Begin(line);
+
+            // Counted only once the timer that it waits for is made, since whoever sees the count may move the clock at
+            // once. A line without a timer is a new one, with this login alone in it, which takes no turn if gone already.
+            var dropped = line.Timer is null ? Begin(line) : 0;
+            Interlocked.Add(ref inLine, 1 - dropped);
         }
     }
 
-    void Begin(Line line)
+    /// <summary>Times the next turn. Gives the number of logins dropped before it, whose connections had gone.</summary>
+    int Begin(Line line)
     {
+        var dropped = 0;
         while (line.Turns.TryPeek(out var next) && next.HasLeft())
         {
             line.Turns.Dequeue();
-            Interlocked.Decrement(ref inLine);
+            dropped++;
         }
         if (line.Turns.Count == 0)
             lines.Remove(line.Address);
         else
             line.Timer = clock.CreateTimer(_ => End(line), null, settings.LoginBackOff, Timeout.InfiniteTimeSpan);
+        return dropped;
     }
 
     void End(Line line)
@@ -95,7 +100,7 @@ sealed class LoginGuard(OnlineSettings settings, TimeProvider clock)
             line.Timer!.Dispose();
             line.Timer = null;
             ended = line.Turns.Dequeue();
-            Begin(line);
+            Interlocked.Add(ref inLine, -Begin(line));
         }
         ended.Answer();
         Interlocked.Decrement(ref inLine);

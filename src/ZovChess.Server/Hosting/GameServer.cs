@@ -65,7 +65,8 @@ public sealed class GameServer : IAsyncDisposable
 
     /// <summary>
     /// Starts a server in this process, on a free loopback port unless one is given. It is silent unless given a log, and
-    /// keeps time by the clock it is given.
+    /// keeps time by the clock it is given. Its pings are then left out, since only the system's clock times them: a client
+    /// that sits silent while that clock stands still would lose its connection to them all the same.
     /// </summary>
     public static Task<GameServer> StartAsync(
         OnlineSettings settings, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null) =>
@@ -83,7 +84,7 @@ public sealed class GameServer : IAsyncDisposable
         if (log is not null)
             builder.Logging.AddProvider(log);
 
-        var app = Build(builder, settings, fileLimit);
+        var app = Build(builder, settings, fileLimit, hasPings: clock is null || clock == TimeProvider.System);
         await app.StartAsync();
         return new GameServer(app);
     }
@@ -115,7 +116,7 @@ public sealed class GameServer : IAsyncDisposable
                 .AddFilter(HostCategory, level => level >= LogLevel.Information && !(Volatile.Read(ref isStarting) && level >= LogLevel.Error));
             builder.Services.AddHostedService<MemoryTrimmer>();
             configuration.GetSection(OnlineSettings.Section).Bind(settings);
-            app = Build(builder, settings, fileLimit);
+            app = Build(builder, settings, fileLimit, hasPings: true);
         }
         catch (Exception error) when (error is InvalidOperationException or OptionsValidationException or FormatException
             or InvalidDataException)
@@ -124,7 +125,6 @@ public sealed class GameServer : IAsyncDisposable
             throw StartFailure.Of(error);
         }
 
-        await using var _ = app;
         app.Lifetime.ApplicationStarted.Register(() =>
         {
             Volatile.Write(ref isStarting, false);
@@ -138,8 +138,18 @@ public sealed class GameServer : IAsyncDisposable
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {
+            // Left as it is, for the process ends with the line. Disposing it would cancel the services that had begun to
+            // start, and the host takes one cancelled before it ran, as a busy machine leaves it, for a failure of its own
+            // and stops the application: "Application is shutting down…" would come before the line.
             throw StartFailure.On(ListenAddresses.Of(configuration), error);
         }
+        catch (OperationCanceledException)
+        {
+            // Stopped by a signal while it started: the services that this cancels are then no failure.
+            await app.DisposeAsync();
+            throw;
+        }
+        await using var _ = app;
         await app.WaitForShutdownAsync();
     }
 
@@ -189,7 +199,7 @@ public sealed class GameServer : IAsyncDisposable
         return builder;
     }
 
-    static WebApplication Build(WebApplicationBuilder builder, OnlineSettings settings, long? fileLimit)
+    static WebApplication Build(WebApplicationBuilder builder, OnlineSettings settings, long? fileLimit, bool hasPings)
     {
         if (settings.Faults().ToList() is [_, ..] faults)
             throw new OptionsValidationException(OnlineSettings.Section, typeof(OnlineSettings), faults);
@@ -215,7 +225,9 @@ public sealed class GameServer : IAsyncDisposable
             return next(context);
         });
         app.Use(MeteredUpgrade.Install);
-        app.UseWebSockets(new() { KeepAliveInterval = Limits.PingInterval, KeepAliveTimeout = Limits.PongTimeout });
+        app.UseWebSockets(hasPings
+            ? new() { KeepAliveInterval = Limits.PingInterval, KeepAliveTimeout = Limits.PongTimeout }
+            : new() { KeepAliveInterval = TimeSpan.Zero });
         app.Run(app.Services.GetRequiredService<Gateway>().ServeAsync);
         return app;
     }
