@@ -30,13 +30,18 @@ public sealed class RealGame : IDisposable
         this.display = display;
         // Nothing listens at this address, whereas at the shipped one somebody may be running a server.
         string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl=ws://127.0.0.1:1/"];
-        var start = new ProcessStartInfo(executable, arguments) { RedirectStandardError = true };
+        var start = Signals.StartInfo(executable, arguments);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
         foreach (var (name, value) in environment ?? [])
             start.Environment[name] = value;
 
         Process = Process.Start(start)!;
+
+        // The game reads no input, and a terminal that the tests were started from is none of its business.
+        Process.StandardInput.Close();
         Process.ErrorDataReceived += (_, line) => errors.Enqueue(line.Data ?? "");
         Process.BeginErrorReadLine();
     }
