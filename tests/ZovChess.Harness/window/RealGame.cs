@@ -35,6 +35,10 @@ public sealed class RealGame : IDisposable
         start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
+
+        // A desktop's scale would open the window at another size, and other settings of its own are for the caller.
+        foreach (string name in start.Environment.Keys.Where(name => name.StartsWith("SDL_") || name == "GDK_SCALE").ToList())
+            start.Environment.Remove(name);
         foreach (var (name, value) in environment ?? [])
             start.Environment[name] = value;
 
@@ -50,7 +54,29 @@ public sealed class RealGame : IDisposable
 
     public IEnumerable<string> ErrorLines => errors.Where(line => line.Length > 0);
 
-    string WindowId => display!.Xdotool("search", "--sync", "--name", Application.Title);
+    /// <summary>Where the window lies on the display, and its size, as the display has them.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var fields = Xdotool("getwindowgeometry", "--shell", WindowId).Split('\n')
+                .Select(line => line.Split("=")).ToDictionary(pair => pair[0], pair => float.Parse(pair[1]));
+            return new Rect(fields["X"], fields["Y"], fields["WIDTH"], fields["HEIGHT"]);
+        }
+    }
+
+    /// <summary>The game's own window, once it is open: other games may have windows on the same display.</summary>
+    string WindowId
+    {
+        get
+        {
+            string id = "";
+            WaitUntil(
+                () => (id = Xdotool("search", "--all", "--pid", Process.Id, "--name", $"^{Application.Title}$")).Length > 0,
+                "the window to open");
+            return id;
+        }
+    }
 
     public SKColor PixelAt(Vector2 pixel) => display!.PixelAt(corner + pixel);
 
@@ -121,7 +147,7 @@ public sealed class RealGame : IDisposable
         Process.Dispose();
     }
 
-    void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
+    string Xdotool(params object[] arguments) => display!.Xdotool(arguments);
 
     bool Matches(SKBitmap picture, IEnumerable<Vector2> places, double mostDiffering)
     {
