@@ -21,6 +21,7 @@ public sealed class RealGame : IDisposable
 
     readonly VirtualDisplay? display;
     readonly ConcurrentQueue<string> errors = [];
+    Task? clickingSoon;
 
     /// <summary>With no window manager about, the window opens in the middle of the display.</summary>
     Vector2 corner = (new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) - TestSetup.Wide) / 2;
@@ -87,7 +88,7 @@ public sealed class RealGame : IDisposable
             "mousemove", VirtualDisplay.Width, 0);
 
     /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
-    public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
+    public void ClickSoon(Vector2 pixel) => clickingSoon = Task.Run(() => Click(pixel));
 
     public void Resize(Vector2 size)
     {
@@ -142,6 +143,8 @@ public sealed class RealGame : IDisposable
 
     public void Dispose()
     {
+        // No click may outlive its game, nor reach the display once it has gone.
+        clickingSoon?.Wait();
         Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
