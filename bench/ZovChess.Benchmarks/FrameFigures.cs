@@ -6,27 +6,43 @@ namespace ZovChess.Benchmarks;
 static class FrameFigures
 {
     const double FrameBudget = 16;
+    const int StoredGames = 10_000;
+
+    /// <summary>Only a step that will never come about takes this long, even on a busy machine.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public static IEnumerable<Figure> Measure() =>
         new[] { Play(), Browser(), History(), Resizing(), SceneChanges() }.SelectMany(figures => figures);
 
     static IEnumerable<Figure> Play()
     {
+        const string opponent = "Ignis";
         using var game = TestGame.Start();
-        game.Tap("Play the engine");
-        game.Tap("Ignis");
+        MissedStep.Expect($"A game against {opponent}", () =>
+        {
+            game.Tap("Play the engine");
+            game.Tap(opponent);
+        });
+        MissedStep.Check(
+            $"A game against {opponent}", game.Stage.SceneName == nameof(Scene.game) && game.Ui.opponent.name.Text == opponent,
+            $"On screen: {string.Join(" | ", game.VisibleTexts)}");
         game.Paint();
 
         List<double> gliding = [], thinking = [];
         foreach (string move in (string[])["g1f3", "f3g1", "b1c3", "c3b1", "g1h3"])
         {
-            game.StartMove(move);
+            MissedStep.Expect($"The glide of {move}", () => game.StartMove(move));
+            MissedStep.Check($"The glide of {move}", game.State.isChessMoving, $"The board stands at {game.Placement}.");
+            var waited = Stopwatch.StartNew();
             while (!game.IsAtRest)
             {
+                MissedStep.Check($"The engine's reply to {move}", waited.Elapsed < Patience, "Its turn did not end.");
                 (game.State.isChessMoving ? gliding : thinking).Add(Frame(game));
                 Thread.Sleep(1000 / Stage.FramesPerSecond);
             }
         }
+
+        MissedStep.Check("The engine's thought", thinking.Count > 0, "Every frame had a piece gliding.");
 
         yield return new Figure("Frame with a piece gliding, 99th percentile", gliding.Percentile(0.99), "ms", 4);
         yield return new Figure("Slowest frame while the engine thinks", thinking.Max(), "ms", FrameBudget);
@@ -41,13 +57,25 @@ static class FrameFigures
         List<double> opening = [], turning = [];
         for (int visit = 0; visit < 5; visit++)
         {
-            game.Tap("Puzzles");
+            MissedStep.Expect("A puzzle", () => game.Tap("Puzzles"));
             game.Paint();
             opening.Add(Press(game, "List"));
+            var browser = game.Ui.EndgameDialog;
+            MissedStep.Check(
+                "The browser, all solved",
+                browser.Active && browser.SolvedText.Text.Split(' ', '/') is [_, var solved, var all] && solved == all,
+                $"On screen: {string.Join(" | ", game.VisibleTexts)}");
             game.Run(1);
             game.Paint();
-            turning.AddRange(Enumerable.Range(0, 12).Select(_ => Press(game, "next")));
-            game.Load(Scene.menu);
+            for (int turn = 0; turn < 12; turn++)
+            {
+                int page = browser.Page.Value;
+                turning.Add(Press(game, "next"));
+                MissedStep.Check(
+                    "A turn of the browser's page", browser.Page.Value == page + 1, $"Page {page + 1} stayed on screen.");
+            }
+
+            MissedStep.Expect("The menu", () => game.Load(Scene.menu));
         }
 
         yield return new Figure("Opening the browser, all solved, median", opening.Median(), "ms", FrameBudget);
@@ -59,14 +87,25 @@ static class FrameFigures
     {
         using var game = TestGame.Start();
         List<int> moves = [.. Enumerable.Repeat(TestGame.Pack("g1f3 g8f6 f3g1 f6g8"), 20).SelectMany(round => round)];
-        for (int stored = 0; stored < 10_000; stored++)
+        for (int stored = 0; stored < StoredGames; stored++)
             SqliteManager.instance.SaveGameToDatabase(moves, [.. new int[moves.Count]], stored % 3, level: 6, whoMoveFirst: 0);
-        game.Load(Scene.menu);
-        game.Tap("History");
+        MissedStep.Expect("The history", () =>
+        {
+            game.Load(Scene.menu);
+            game.Tap("History");
+        });
         game.Run(1);
         game.Paint();
 
-        var refreshes = Enumerable.Range(0, 20).Select(press => Press(game, press % 4 == 0 ? "Newest first" : "next"));
+        // A fourth of the presses reverse the order, which stays on the page; the others turn it.
+        const int presses = 20;
+        int pages = (StoredGames + HistoryManager.recordSize - 1) / HistoryManager.recordSize;
+        void ExpectPage(string what, int page) =>
+            MissedStep.Check(what, game.Shows($"{page}/{pages}"), $"On screen: {string.Join(" | ", game.VisibleTexts)}");
+        ExpectPage($"The history of {StoredGames:N0} games", 1);
+        var refreshes = Enumerable.Range(0, presses).Select(press => Press(game, press % 4 == 0 ? "Newest first" : "next")).ToList();
+        int reached = 1 + presses * 3 / 4;
+        ExpectPage($"The history's refreshes", reached);
         yield return new Figure("History refresh with 10,000 games, slowest", refreshes.Max(), "ms", 50);
 
         // Another program writing to the file holds it whole; the screen must give up on it without standing still.
@@ -74,19 +113,27 @@ static class FrameFigures
         holder.Open();
         using (var command = new SqliteCommand("BEGIN EXCLUSIVE", holder))
             command.ExecuteNonQuery();
-        var blocked = Enumerable.Range(0, 20).Select(press => Press(game, press % 2 == 0 ? "Newest first" : "next")).ToList();
+        var blocked = Enumerable.Range(0, presses).Select(press => Press(game, press % 2 == 0 ? "Newest first" : "next")).ToList();
+        ExpectPage("Refreshes that the locked file holds back", reached);
         yield return new Figure("History refresh with the file locked, slowest", blocked.Max(), "ms", 100);
 
         // A game that ends meanwhile waits in memory and is tried again now and then, each try as long as a refresh.
         var waiting = Enumerable.Range(0, 3 * Stage.FramesPerSecond).Select(_ => Frame(game))
-            .Prepend(Sampling.Milliseconds(() => SqliteManager.instance.SaveGameToDatabase(moves, [.. new int[moves.Count]], 1, 6, 0)));
+            .Prepend(Sampling.Milliseconds(() => SqliteManager.instance.SaveGameToDatabase(moves, [.. new int[moves.Count]], 1, 6, 0)))
+            .ToList();
+        holder.Close();
+        MissedStep.Expect(
+            "The write of the waiting game once the file is free",
+            () => game.RunUntil(() => SqliteManager.instance.GetCount<HistoryData>() == StoredGames + 1));
         yield return new Figure("Frame while a finished game waits, slowest", waiting.Max(), "ms", 100);
     }
 
     static IEnumerable<Figure> Resizing()
     {
         using var game = TestGame.Start();
-        game.Tap("Two players");
+        MissedStep.Expect("A game of two players", () => game.Tap("Two players"));
+        MissedStep.Check(
+            "A game of two players", game.Stage.SceneName == nameof(Scene.game), $"The scene is {game.Stage.SceneName}.");
         var frames = Enumerable.Range(1, 100).Select(step => Sampling.Milliseconds(() =>
         {
             game.Resize(TestSetup.Wide + new Vector2(4, 3) * step);
@@ -104,9 +151,12 @@ static class FrameFigures
         {
             for (int i = 0; i < changes / 2; i++)
             {
-                game.Tap(modes[i % modes.Length]);
+                string mode = modes[i % modes.Length];
+                MissedStep.Expect($"The game scene of {mode}", () => game.Tap(mode));
+                MissedStep.Check(
+                    $"The game scene of {mode}", game.Stage.SceneName == nameof(Scene.game), $"The scene is {game.Stage.SceneName}.");
                 game.Paint();
-                game.Load(Scene.menu);
+                MissedStep.Expect("The menu", () => game.Load(Scene.menu));
                 game.Paint();
             }
 
@@ -129,7 +179,9 @@ static class FrameFigures
     /// <summary>From the press to the picture of its result.</summary>
     static double Press(TestGame game, string label)
     {
-        var pixel = game.Find(label)!.ScreenBounds.Center;
+        var control = game.Find(label);
+        MissedStep.Check($"A press of \"{label}\"", control != null, $"On screen: {string.Join(" | ", game.VisibleTexts)}");
+        var pixel = control!.ScreenBounds.Center;
         return Sampling.Milliseconds(() =>
         {
             game.Tap(pixel);

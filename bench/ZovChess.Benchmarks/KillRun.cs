@@ -24,8 +24,19 @@ sealed class KillRun(string executable, string folder)
         for (int round = 0; round < rounds; round++)
         {
             var (name, provoke) = writes[round % writes.Length];
-            interrupted += run.Kill(display, round, provoke) ? 1 : 0;
-            var now = run.Inspect();
+            Stored now;
+            try
+            {
+                interrupted += run.Kill(display, round, provoke) ? 1 : 0;
+                now = run.Inspect();
+            }
+            catch (Exception failure)
+            {
+                // A round that cannot set its write off proves nothing about the files, and says which step failed.
+                Console.WriteLine($"Round {round} ({name}) stopped: {failure.Message}");
+                return 1;
+            }
+
             if (!now.Keeps(stored))
             {
                 Console.WriteLine($"Round {round} ({name}) lost something: {stored} became {now}. See {folder}.");

@@ -21,6 +21,18 @@ static int Figures(string executable)
         Console.WriteLine(missed.InnerException!.Message);
         return 1;
     }
+    catch (Exception fault)
+    {
+        return Stopped(fault);
+    }
+}
+
+/// <summary>A fault that no step names is one of the benchmark itself: a plain line, and the trace for its mending.</summary>
+static int Stopped(Exception fault)
+{
+    Console.WriteLine($"Stopped by a fault of the benchmark: {fault.Message}");
+    Console.Error.WriteLine(fault);
+    return 1;
 }
 
 static int Usage()

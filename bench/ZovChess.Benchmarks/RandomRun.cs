@@ -15,8 +15,9 @@ static class RandomRun
                 $"Seed {seed}: {string.Join(", ", player.Whereabouts.Select(place => $"{place.Key} {place.Value}"))}");
             return 0;
         }
-        catch (InvalidOperationException failure)
+        catch (Exception failure)
         {
+            Console.WriteLine($"Seed {seed} failed: {failure.Message}");
             Console.WriteLine(failure);
             return 1;
         }

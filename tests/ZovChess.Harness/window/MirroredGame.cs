@@ -12,6 +12,15 @@ public sealed class MirroredGame : IDisposable
     {
         Twin = TestGame.StartFromCopyOf(dataFolder);
         Real = new RealGame(executable, display, dataFolder, environment);
+
+        // Every pixel that the twin gives away is in the wrong place in a window of another size.
+        var size = Real.Bounds.Size;
+        if (size != Twin.Stage.ScreenSize)
+        {
+            Dispose();
+            throw new InvalidOperationException(
+                $"The window opened at {size.X} x {size.Y}, whereas its twin has {Twin.Stage.ScreenSize.X} x {Twin.Stage.ScreenSize.Y}.");
+        }
     }
 
     public TestGame Twin { get; }
@@ -22,7 +31,9 @@ public sealed class MirroredGame : IDisposable
     public void Press(string label)
     {
         AwaitTwinsPicture();
-        Real.Click(Twin.Find(label)!.ScreenBounds.Center);
+        var control = Twin.Find(label) ?? throw new InvalidOperationException(
+            $"There is no \"{label}\" to press. On screen: {string.Join(" | ", Twin.VisibleTexts)}");
+        Real.Click(control.ScreenBounds.Center);
         Twin.Tap(label);
         Twin.Stage.Input.PointerLeave();
         Twin.Run(SettlingSeconds);

@@ -21,6 +21,7 @@ public sealed class RealGame : IDisposable
 
     readonly VirtualDisplay? display;
     readonly ConcurrentQueue<string> errors = [];
+    Task? clickingSoon;
 
     /// <summary>With no window manager about, the window opens in the middle of the display.</summary>
     Vector2 corner = (new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) - TestSetup.Wide) / 2;
@@ -30,13 +31,22 @@ public sealed class RealGame : IDisposable
         this.display = display;
         // Nothing listens at this address, whereas at the shipped one somebody may be running a server.
         string[] arguments = [$"--Game:DataFolder={dataFolder}", "--Online:ServerUrl=ws://127.0.0.1:1/"];
-        var start = new ProcessStartInfo(executable, arguments) { RedirectStandardError = true };
+        var start = Signals.StartInfo(executable, arguments);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardError = true;
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
+
+        // A desktop's scale would open the window at another size, and other settings of its own are for the caller.
+        foreach (string name in start.Environment.Keys.Where(name => name.StartsWith("SDL_") || name == "GDK_SCALE").ToList())
+            start.Environment.Remove(name);
         foreach (var (name, value) in environment ?? [])
             start.Environment[name] = value;
 
         Process = Process.Start(start)!;
+
+        // The game reads no input, and a terminal that the tests were started from is none of its business.
+        Process.StandardInput.Close();
         Process.ErrorDataReceived += (_, line) => errors.Enqueue(line.Data ?? "");
         Process.BeginErrorReadLine();
     }
@@ -45,7 +55,29 @@ public sealed class RealGame : IDisposable
 
     public IEnumerable<string> ErrorLines => errors.Where(line => line.Length > 0);
 
-    string WindowId => display!.Xdotool("search", "--sync", "--name", Application.Title);
+    /// <summary>Where the window lies on the display, and its size, as the display has them.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var fields = Xdotool("getwindowgeometry", "--shell", WindowId).Split('\n')
+                .Select(line => line.Split("=")).ToDictionary(pair => pair[0], pair => float.Parse(pair[1]));
+            return new Rect(fields["X"], fields["Y"], fields["WIDTH"], fields["HEIGHT"]);
+        }
+    }
+
+    /// <summary>The game's own window, once it is open: other games may have windows on the same display.</summary>
+    string WindowId
+    {
+        get
+        {
+            string id = "";
+            WaitUntil(
+                () => (id = Xdotool("search", "--all", "--pid", Process.Id, "--name", $"^{Application.Title}$")).Length > 0,
+                "the window to open");
+            return id;
+        }
+    }
 
     public SKColor PixelAt(Vector2 pixel) => display!.PixelAt(corner + pixel);
 
@@ -56,7 +88,7 @@ public sealed class RealGame : IDisposable
             "mousemove", VirtualDisplay.Width, 0);
 
     /// <summary>Clicks a moment from now, so that the caller can watch what the click does.</summary>
-    public void ClickSoon(Vector2 pixel) => Task.Run(() => Click(pixel));
+    public void ClickSoon(Vector2 pixel) => clickingSoon = Task.Run(() => Click(pixel));
 
     public void Resize(Vector2 size)
     {
@@ -111,12 +143,14 @@ public sealed class RealGame : IDisposable
 
     public void Dispose()
     {
+        // No click may outlive its game, nor reach the display once it has gone.
+        clickingSoon?.Wait();
         Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
     }
 
-    void Xdotool(params object[] arguments) => display!.Xdotool(arguments);
+    string Xdotool(params object[] arguments) => display!.Xdotool(arguments);
 
     bool Matches(SKBitmap picture, IEnumerable<Vector2> places, double mostDiffering)
     {

@@ -24,8 +24,10 @@ public sealed class VirtualDisplay : IDisposable
     {
         string[] arguments =
             ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder, "-nolisten", "tcp", "-noreset"];
-        server = Process.Start(
-            new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = Signals.StartInfo("Xvfb", arguments);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        server = Process.Start(start)!;
         server.BeginErrorReadLine();
         Name = $":{server.StandardOutput.ReadLine()}";
         screen = File.OpenHandle(Path.Combine(folder, "Xvfb_screen0"), share: FileShare.ReadWrite);
