@@ -13,7 +13,7 @@ namespace ZovChess.Server;
 /// <item><term>a wrong login after a right one</term><description>waiting again, at the back of the line with a fresh login timeout.</description></item>
 /// <item><term>pushed out</term><description>on notice for a moment, or at once for a socket that has sent no request in it; then closing.</description></item>
 /// <item><term>no login in time</term><description>closing.</description></item>
-/// <item><term>a close from either end</term><description>closing, whatever it was; cut off without a word past the share.</description></item>
+/// <item><term>a close from either end</term><description>closing, whatever it was; past the share, no longer waiting for its answer.</description></item>
 /// <item><term>the last byte</term><description>gone.</description></item>
 /// </list>
 /// <para>
@@ -26,10 +26,12 @@ namespace ZovChess.Server;
 /// </para>
 /// <para>
 /// A waiting place is held in line, then on notice: a tenth of the places is kept for those on notice, and a tenth for
-/// those being closed. When more are on notice, the notice of the longest on it is cut short. Whoever is being closed,
-/// player or not, takes one of the closing places of its address and of all, and when more are closing, the longest
-/// closing is cut off without a word: so however fast a crowd comes, and whatever it did before, it never holds more
-/// sockets than there are places. A player who stops being one without leaving waits again, as a newcomer would.
+/// those being closed, and never none. When more are on notice, the notice of the longest on it is cut short. Whoever is
+/// being closed, player or not, takes one of the closing places of its address and of all, and when more are closing, the
+/// longest closing waits no more for its answer: it still says its reason, and goes as soon as that has gone out, or is
+/// cut off when it cannot go out because its client reads nothing. So however fast a crowd comes, and whatever it did
+/// before, it never holds more sockets waiting than there are places, and the server never leaves a reason unsaid for
+/// the sake of the places. A player who stops being one without leaving waits again, as a newcomer would.
 /// </para>
 /// </remarks>
 sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
@@ -191,7 +193,7 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     /// <summary>Those of the three states at one moment.</summary>
     public readonly record struct Census(int Waiting, int Players, int Closing)
     {
-        /// <summary>Those of the closing that have been cut off without a word, and whose sockets have yet to go.</summary>
+        /// <summary>Those of the closing that wait for no answer, and whose sockets have yet to go. They hold no place.</summary>
         public int CutOff { get; init; }
 
         public int Held => Waiting + Players + Closing;
