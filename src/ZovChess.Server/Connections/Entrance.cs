@@ -27,6 +27,13 @@ sealed class Entrance(Occupancy occupancy)
         return true;
     }
 
+    /// <summary>A connection that was let in, and that will not be served after all: it gives its place back.</summary>
+    public void TurnAway(ConnectionContext context)
+    {
+        if (context.Features.Get<Occupant>() is { } occupant)
+            occupancy.Depart(occupant);
+    }
+
     public async Task ServeAsync(ConnectionContext context, ConnectionDelegate next)
     {
         // One from another kind of listener is met only here.

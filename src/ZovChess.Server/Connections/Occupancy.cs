@@ -145,9 +145,16 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
         }
     }
 
+    /// <summary>Whether the connection is a player now: logged in, and not being closed.</summary>
+    public bool IsPlayer(Occupant occupant)
+    {
+        lock (gate)
+            return occupant.Place == Place.Player;
+    }
+
     /// <summary>
-    /// A wrong login after a right one: the player gives up its place and waits for a login again, as though it had just
-    /// come, with a login timeout of its own.
+    /// A wrong login: a player gives up its place and waits for a login again, as though it had just come, with a login
+    /// timeout of its own. Any other stays where it is.
     /// </summary>
     public void LogOut(Occupant occupant)
     {
