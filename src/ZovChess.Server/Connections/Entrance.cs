@@ -6,7 +6,8 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Meets every connection as it is accepted, before a byte of it is read, and hands it to the <see cref="Occupancy"/>
-/// until its last: a socket that never sends a request waits for a login as much as one that has been upgraded.
+/// until its last: a socket that never sends a request waits for a login as much as one that has been upgraded. Its bytes
+/// are metered from then on too, its request as much as its frames.
 /// </summary>
 /// <remarks>
 /// The listener lets it in as it accepts, and not only once the connection's work begins: when the machine is busy,
@@ -44,6 +45,7 @@ sealed class Entrance(Occupancy occupancy)
         }
 
         var occupant = context.Features.GetRequiredFeature<Occupant>();
+        context.Transport = MeteredInput.Under(context.Transport);
         try
         {
             await next(context);
