@@ -29,9 +29,9 @@ namespace ZovChess.Server;
 /// those being closed, and never none. When more are on notice, the notice of the longest on it is cut short. Whoever is
 /// being closed, player or not, takes one of the closing places of its address and of all, and when more are closing, the
 /// longest closing waits no more for its answer: it still says its reason, and goes as soon as that has gone out, or is
-/// cut off when it cannot go out because its client reads nothing. So however fast a crowd comes, and whatever it did
-/// before, it never holds more sockets waiting than there are places, and the server never leaves a reason unsaid for
-/// the sake of the places. A player who stops being one without leaving waits again, as a newcomer would.
+/// cut off when it cannot go out because its client reads nothing, or when a newcomer finds every file held. So however
+/// fast a crowd comes, and whatever it did before, it never holds more sockets waiting than there are places, and the
+/// server leaves a reason unsaid only for want of files. A player who stops being one without leaving waits again, as a newcomer would.
 /// </para>
 /// </remarks>
 sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
@@ -51,6 +51,7 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
 
     // Copies of the counts of all, for the accept loop and every request to read without waiting for the lock.
     int held;
+    int cutOff;
     int players;
 
     /// <summary>All that have come so far.</summary>
@@ -63,15 +64,15 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     public bool HasRoomForPlayers => Volatile.Read(ref players) < capacity.Players;
 
     /// <summary>Whether every connection that the files allow is held, so that a newcomer would be refused.</summary>
-    public bool IsFull => Volatile.Read(ref held) >= capacity.Connections;
+    public bool IsFull => Volatile.Read(ref held) - Volatile.Read(ref cutOff) >= capacity.Connections;
 
     /// <summary>How many stand where, all at one moment.</summary>
     public Census Count()
     {
         lock (gate)
-            return new(everyone.Line.Count + everyone.OnNotice.Count, everyone.Players, everyone.Closing.Count + everyone.CutOff)
+            return new(everyone.Line.Count + everyone.OnNotice.Count, everyone.Players, everyone.Closing.Count + everyone.CutOff.Count)
             {
-                CutOff = everyone.CutOff,
+                CutOff = everyone.CutOff.Count,
             };
     }
 
@@ -79,17 +80,27 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     /// Accept: the connection waits for a login, and its login timeout starts. Null when every connection that the files
     /// allow is held: it is then to be closed.
     /// </summary>
+    /// <remarks>
+    /// A close that waits for no answer holds its socket only while the files have room: a newcomer that finds none takes
+    /// the socket of the one that has been going longest, which has mostly said its reason by then, and is cut off.
+    /// </remarks>
     /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
     public Occupant? TryAdmit(string address, Action abort)
     {
         var occupant = new Occupant(address, abort, clock.GetTimestamp());
         List<(Occupant Occupant, string? Reason)> closes = [];
+        Occupant? dropped = null;
         lock (gate)
         {
             if (everyone.Count >= capacity.Connections)
             {
-                refusals.Note(address, CloseReason.ServerFull);
-                return null;
+                if (everyone.CutOff.First is not { } going)
+                {
+                    refusals.Note(address, CloseReason.ServerFull);
+                    return null;
+                }
+                dropped = going.Value;
+                Move(dropped, Place.None);
             }
             occupant.Own = PlacesOf(address);
             Wait(occupant, closes);
@@ -97,6 +108,7 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
             // Counted last, so that whoever sees the count sees the notices and timeouts that its coming began.
             Volatile.Write(ref admitted, admitted + 1);
         }
+        dropped?.Drop();
         CloseAll(closes);
         return occupant;
     }

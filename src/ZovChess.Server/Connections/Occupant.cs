@@ -41,6 +41,9 @@ sealed class Occupant
         set => Volatile.Write(ref hasAsked, value);
     }
 
+    /// <summary>Cuts the connection off at once, said or not.</summary>
+    internal void Drop() => abort();
+
     /// <summary>
     /// Says the reason where the client can read it, or else cuts the connection off. Without a reason, the close that
     /// has begun waits for no answer: a WebSocket still says its own reason first.

@@ -22,7 +22,7 @@ sealed class Places
     public LinkedList<Occupant> Closing { get; } = [];
 
     /// <summary>Closing without waiting for an answer, until their sockets are gone.</summary>
-    public int CutOff { get; set; }
+    public LinkedList<Occupant> CutOff { get; } = [];
 
     public int Players { get; set; }
 
@@ -33,7 +33,7 @@ sealed class Places
     public LinkedListNode<Places> Rank { get; }
 
     /// <summary>Every connection held, whatever it is.</summary>
-    public int Count => Line.Count + OnNotice.Count + Closing.Count + CutOff + Players;
+    public int Count => Line.Count + OnNotice.Count + Closing.Count + CutOff.Count + Players;
 
     /// <summary>However few the places, one may wait in line.</summary>
     public bool IsLineFull => Line.Count >= Math.Max(1, waiting - 2 * Share);
