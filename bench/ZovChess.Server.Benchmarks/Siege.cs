@@ -8,6 +8,9 @@ sealed record Siege(
     Attack Attack, string Crowd, Meetings Honest, ServerExit? Exit, double PeakMegabytes, int PeakOpenFiles, int FileLimit,
     int LogLines, TimeSpan Length)
 {
+    /// <summary>The same honest players on the same server for a minute before the crowd came, where that is compared.</summary>
+    public Meetings? Alone { get; init; }
+
     const double StepTargetSeconds = 1;
     const double MemoryTargetMegabytes = 600;
     const int LogLinesTargetPerMinute = 60;
@@ -33,6 +36,7 @@ sealed record Siege(
         Honest.Slowest <= StepTargetSeconds,
         PeakMegabytes <= MemoryTargetMegabytes,
         LogLinesPerMinute <= LogLinesTargetPerMinute,
+        Alone is null || Honest.Played >= Attack.ShareOfGamesAlone * Alone.Played,
     ];
 
     public bool IsMet => !Met.Contains(false);
@@ -60,6 +64,13 @@ sealed record Siege(
 
         // The server is to have loaded and compiled its code, as one that has been up for a while.
         await Meetings.HoldAsync(server, 1, Patience, CancellationToken.None, opener: opener);
+        Meetings? alone = null;
+        if (attack.ShareOfGamesAlone is not null)
+        {
+            Console.WriteLine($"Crowd {attack.Number} ({attack.Name}): first {attack.Honest} alone for a minute");
+            using var endAlone = new CancellationTokenSource(Minute);
+            alone = await Meetings.HoldAsync(server, int.MaxValue, Patience, endAlone.Token, attack.Tables, opener);
+        }
         var fileLimit = Benchmarks.FileLimit.OfProcess(server.Id);
         var size = attack.Size(fileLimit);
         var crowd = attack.Describe(size);
@@ -92,7 +103,10 @@ sealed record Siege(
                 Console.WriteLine($"The server's last line: {server.LastLogLine}");
             return new Siege(
                 attack, crowd, meetings, exit.IsCompleted ? exit.Result : null, watch.PeakMegabytes, watch.PeakOpenFiles,
-                fileLimit, lines, length);
+                fileLimit, lines, length)
+            {
+                Alone = alone,
+            };
         }
         finally
         {
@@ -109,6 +123,12 @@ sealed record Siege(
         Verdict.Report("Slowest honest step", $"{Honest.Slowest:F3} s", $"{StepTargetSeconds} s", Met[2]);
         Verdict.Report("Peak memory", $"{PeakMegabytes:F0} MiB", $"{MemoryTargetMegabytes} MiB", Met[3]);
         Verdict.Report("Log lines a minute", $"{LogLinesPerMinute:F0}", $"{LogLinesTargetPerMinute}", Met[4]);
+        if (Alone is not null)
+        {
+            Verdict.Report(
+                "Honest games beside it", $"{Honest.Played} of {Alone.Played} alone", $"{Attack.ShareOfGamesAlone:P0}", Met[5]);
+            Console.WriteLine($"Alone: {Alone.Failed} games failed, slowest step {Alone.Slowest:F3} s ({Alone.SlowestStep})");
+        }
         Console.WriteLine($"Slowest step: {Honest.SlowestStep}; peak open files {PeakOpenFiles:N0} of {FileLimit:N0}; "
             + $"{LogLines} log lines in {Length.TotalSeconds:F0} s");
         foreach (var failure in Honest.Failures)
@@ -124,8 +144,9 @@ sealed record Siege(
         foreach (var siege in sieges)
         {
             var (honest, files) = (siege.Honest, $"{siege.PeakOpenFiles:N0} of {siege.FileLimit:N0}");
+            var alone = siege.Alone is { } by ? $" ({by.Played} alone)" : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {siege.Attack.Number}. {siege.Crowd} | {honest.Played}, {honest.Failed} | {honest.Slowest:F2} s "
+                $"| {siege.Attack.Number}. {siege.Crowd} | {honest.Played}, {honest.Failed}{alone} | {honest.Slowest:F2} s "
                 + $"| {siege.PeakMegabytes:F0} MiB | {files} | {siege.LogLinesPerMinute:F0} | {siege.Exit?.ToString() ?? Running} |"));
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

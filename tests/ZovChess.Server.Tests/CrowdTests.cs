@@ -178,7 +178,7 @@ public class CrowdTests : ServerTest
                 crowd.Add(await (socket % 4 < 2 ? RawLine.Open(Server.Url, from) : RawLine.Upgrade(Server.Url, from)));
                 await Until(() => Server.ArrivalCount == crowd.Count);
 
-                // Those cut off without a word hold no place, only their sockets for the moment that these take to go;
+                // Those past the share of closes hold no place, only their sockets for the moment that these take to go;
                 // and go they do, so that the sockets that the host itself holds are within the places too.
                 var census = Server.Census;
                 Assert.InRange(census.Held - census.CutOff, 1, Waiting);

@@ -14,6 +14,9 @@ public sealed class TestClient(OnlineSettings settings, IPAddress? from = null) 
 
     public string Id { get; private set; } = "";
 
+    /// <summary>The status of the server's close, once it has come.</summary>
+    public WebSocketCloseStatus? CloseStatus => socket.CloseStatus;
+
     public Task Connect(Uri url) =>
         from is null ? socket.ConnectAsync(url, patience.Token) : socket.ConnectAsync(url, From(from), patience.Token);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 
@@ -17,6 +18,14 @@ sealed partial class Connection : IAsyncDisposable
     readonly Action<string> refused;
     readonly Action closing;
     readonly int outboxBytes;
+
+    // When it is cut off at the latest, and what that depends on: whether its close has gone out, and whether the close
+    // waits for an answer.
+    readonly Lock timing = new();
+    long cutOffAt = long.MaxValue;
+    bool isCloseSent;
+    bool isCutShort;
+    bool isDisposed;
 
     Farewell? farewell;
     long queuedBytes;
@@ -78,11 +87,30 @@ sealed partial class Connection : IAsyncDisposable
             refused(reason);
     }
 
+    /// <summary>
+    /// The close waits for no answer: past the places for closes, its client is told the reason all the same, and the
+    /// connection ends as soon as that has gone out. A client that does not read is cut off once
+    /// <see cref="Limits.CloseFrameTimeout"/> has passed without it.
+    /// </summary>
+    public void CutShort()
+    {
+        lock (timing)
+        {
+            isCutShort = true;
+            if (isCloseSent)
+                EndWithoutAnswer();
+            else
+                CutOffIn(Limits.CloseFrameTimeout);
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         Close(reason: null);
         await Task.WhenAll(sending, DiscardUntilClosedAsync());
         socket.Dispose();
+        lock (timing)
+            isDisposed = true;
         cutOff.Dispose();
     }
 
@@ -102,8 +130,8 @@ sealed partial class Connection : IAsyncDisposable
         if (Interlocked.CompareExchange(ref farewell, how, null) is not null)
             return false;
 
-        // Even without grace this goes through the timer: Cancel would run the receiver here, inside the caller's lock.
-        cutOff.CancelAfter(grace);
+        lock (timing)
+            CutOffIn(grace);
         outbox.Writer.Complete();
         closing();
         return true;
@@ -123,13 +151,44 @@ sealed partial class Connection : IAsyncDisposable
                 Interlocked.Add(ref queuedBytes, -bytes);
             }
             await socket.CloseOutputAsync(farewell!.Status, farewell.Reason, cutOff.Token);
-            if (farewell.Linger < Limits.CloseTimeout)
-                cutOff.CancelAfter(farewell.Linger);
+            lock (timing)
+            {
+                isCloseSent = true;
+                if (isCutShort)
+                    EndWithoutAnswer();
+                else
+                    CutOffIn(farewell.Linger);
+            }
         }
         catch (Exception error) when (IsLost(error))
         {
             socket.Abort();
         }
+    }
+
+    /// <summary>
+    /// Ends a connection whose close has been handed to the host, without waiting for the answer. The socket is let go
+    /// first: a WebSocket cut off while it waits has the host drop the line at once, with whatever it has yet to write,
+    /// the close among it, whereas one let go ends its line in order once the wait is cut. Under the lock of timing.
+    /// </summary>
+    void EndWithoutAnswer()
+    {
+        if (isDisposed)
+            return;
+        socket.Dispose();
+        CutOffIn(TimeSpan.Zero);
+    }
+
+    /// <summary>Cuts the connection off once the delay has passed, unless it is to be cut off sooner. Under the lock of timing.</summary>
+    void CutOffIn(TimeSpan delay)
+    {
+        var at = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
+        if (isDisposed || at >= cutOffAt)
+            return;
+        cutOffAt = at;
+
+        // Even without delay this goes through the timer: Cancel would run the receiver here, inside the caller's lock.
+        cutOff.CancelAfter(delay);
     }
 
     /// <summary>Messages whose length is known without walking them.</summary>

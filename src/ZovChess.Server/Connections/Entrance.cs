@@ -6,7 +6,8 @@ namespace ZovChess.Server;
 
 /// <summary>
 /// Meets every connection as it is accepted, before a byte of it is read, and hands it to the <see cref="Occupancy"/>
-/// until its last: a socket that never sends a request waits for a login as much as one that has been upgraded.
+/// until its last: a socket that never sends a request waits for a login as much as one that has been upgraded. Its bytes
+/// are metered from then on too, its request as much as its frames.
 /// </summary>
 /// <remarks>
 /// The listener lets it in as it accepts, and not only once the connection's work begins: when the machine is busy,
@@ -27,6 +28,13 @@ sealed class Entrance(Occupancy occupancy)
         return true;
     }
 
+    /// <summary>A connection that was let in, and that will not be served after all: it gives its place back.</summary>
+    public void TurnAway(ConnectionContext context)
+    {
+        if (context.Features.Get<Occupant>() is { } occupant)
+            occupancy.Depart(occupant);
+    }
+
     public async Task ServeAsync(ConnectionContext context, ConnectionDelegate next)
     {
         // One from another kind of listener is met only here.
@@ -37,6 +45,7 @@ sealed class Entrance(Occupancy occupancy)
         }
 
         var occupant = context.Features.GetRequiredFeature<Occupant>();
+        context.Transport = MeteredInput.Under(context.Transport);
         try
         {
             await next(context);

@@ -14,20 +14,30 @@ sealed class Gateway(
     /// <summary>Requests handed to the lobby so far.</summary>
     public long RequestCount => Interlocked.Read(ref requestCount);
 
+    /// <summary>
+    /// A request that is not the game's upgrade is answered, and its connection closed: a connection has one request before
+    /// its WebSocket, whose messages are bounded, so that a client which never upgrades costs no more than one which does.
+    /// </summary>
     public async Task ServeAsync(HttpContext context)
     {
         if (context.Request.Path != "/")
-            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            Refuse(context, StatusCodes.Status404NotFound);
         else if (!context.WebSockets.IsWebSocketRequest)
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            Refuse(context, StatusCodes.Status400BadRequest);
         else if (!occupancy.HasRoomForPlayers)
         {
             // Nobody more could log in. One that finds the places taken by the time it logs in is told so then.
-            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            Refuse(context, StatusCodes.Status503ServiceUnavailable);
             refusals.Note(Address.Of(context.Connection.RemoteIpAddress), CloseReason.ServerFull);
         }
         else
             await ConverseAsync(context, context.Features.GetRequiredFeature<Occupant>());
+    }
+
+    static void Refuse(HttpContext context, int status)
+    {
+        context.Response.StatusCode = status;
+        context.Response.Headers.Connection = "close";
     }
 
     async Task ConverseAsync(HttpContext context, Occupant occupant)

@@ -39,4 +39,10 @@ static class Limits
 
     /// <summary>The same for a connection that has not logged in.</summary>
     public static readonly TimeSpan StrangerCloseTimeout = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// How long the close of one that waits for no answer has to go out, with whatever was sent before it. A client that
+    /// reads takes a moment; one that does not is then cut off.
+    /// </summary>
+    public static readonly TimeSpan CloseFrameTimeout = TimeSpan.FromSeconds(1);
 }

@@ -104,6 +104,7 @@ sealed partial class Occupancy
         Enter(own, occupant.InOwn, place);
 
         Volatile.Write(ref held, everyone.Count);
+        Volatile.Write(ref cutOff, everyone.CutOff.Count);
         Volatile.Write(ref players, everyone.Players);
         if (was == Place.InLine || place == Place.InLine)
             holders.Update(own);
@@ -120,9 +121,8 @@ sealed partial class Occupancy
     {
         switch (place)
         {
-            case Place.InLine or Place.OnNotice or Place.Closing: node.List!.Remove(node); break;
+            case Place.InLine or Place.OnNotice or Place.Closing or Place.CutOff: node.List!.Remove(node); break;
             case Place.Player: places.Players--; break;
-            case Place.CutOff: places.CutOff--; break;
         }
     }
 
@@ -134,7 +134,7 @@ sealed partial class Occupancy
             case Place.OnNotice: places.OnNotice.AddLast(node); break;
             case Place.Closing: places.Closing.AddLast(node); break;
             case Place.Player: places.Players++; break;
-            case Place.CutOff: places.CutOff++; break;
+            case Place.CutOff: places.CutOff.AddLast(node); break;
         }
     }
 }

@@ -13,7 +13,7 @@ namespace ZovChess.Server;
 /// <item><term>a wrong login after a right one</term><description>waiting again, at the back of the line with a fresh login timeout.</description></item>
 /// <item><term>pushed out</term><description>on notice for a moment, or at once for a socket that has sent no request in it; then closing.</description></item>
 /// <item><term>no login in time</term><description>closing.</description></item>
-/// <item><term>a close from either end</term><description>closing, whatever it was; cut off without a word past the share.</description></item>
+/// <item><term>a close from either end</term><description>closing, whatever it was; past the share, no longer waiting for its answer.</description></item>
 /// <item><term>the last byte</term><description>gone.</description></item>
 /// </list>
 /// <para>
@@ -26,10 +26,12 @@ namespace ZovChess.Server;
 /// </para>
 /// <para>
 /// A waiting place is held in line, then on notice: a tenth of the places is kept for those on notice, and a tenth for
-/// those being closed. When more are on notice, the notice of the longest on it is cut short. Whoever is being closed,
-/// player or not, takes one of the closing places of its address and of all, and when more are closing, the longest
-/// closing is cut off without a word: so however fast a crowd comes, and whatever it did before, it never holds more
-/// sockets than there are places. A player who stops being one without leaving waits again, as a newcomer would.
+/// those being closed, and never none. When more are on notice, the notice of the longest on it is cut short. Whoever is
+/// being closed, player or not, takes one of the closing places of its address and of all, and when more are closing, the
+/// longest closing waits no more for its answer: it still says its reason, and goes as soon as that has gone out, or is
+/// cut off when it cannot go out because its client reads nothing, or when a newcomer finds every file held. So however
+/// fast a crowd comes, and whatever it did before, it never holds more sockets waiting than there are places, and the
+/// server leaves a reason unsaid only for want of files. A player who stops being one without leaving waits again, as a newcomer would.
 /// </para>
 /// </remarks>
 sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, RefusalLog refusals, TimeProvider clock)
@@ -49,6 +51,7 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
 
     // Copies of the counts of all, for the accept loop and every request to read without waiting for the lock.
     int held;
+    int cutOff;
     int players;
 
     /// <summary>All that have come so far.</summary>
@@ -61,15 +64,15 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     public bool HasRoomForPlayers => Volatile.Read(ref players) < capacity.Players;
 
     /// <summary>Whether every connection that the files allow is held, so that a newcomer would be refused.</summary>
-    public bool IsFull => Volatile.Read(ref held) >= capacity.Connections;
+    public bool IsFull => Volatile.Read(ref held) - Volatile.Read(ref cutOff) >= capacity.Connections;
 
     /// <summary>How many stand where, all at one moment.</summary>
     public Census Count()
     {
         lock (gate)
-            return new(everyone.Line.Count + everyone.OnNotice.Count, everyone.Players, everyone.Closing.Count + everyone.CutOff)
+            return new(everyone.Line.Count + everyone.OnNotice.Count, everyone.Players, everyone.Closing.Count + everyone.CutOff.Count)
             {
-                CutOff = everyone.CutOff,
+                CutOff = everyone.CutOff.Count,
             };
     }
 
@@ -77,17 +80,27 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     /// Accept: the connection waits for a login, and its login timeout starts. Null when every connection that the files
     /// allow is held: it is then to be closed.
     /// </summary>
+    /// <remarks>
+    /// A close that waits for no answer holds its socket only while the files have room: a newcomer that finds none takes
+    /// the socket of the one that has been going longest, which has mostly said its reason by then, and is cut off.
+    /// </remarks>
     /// <param name="abort">Cuts the connection off at once, whatever it is by then.</param>
     public Occupant? TryAdmit(string address, Action abort)
     {
         var occupant = new Occupant(address, abort, clock.GetTimestamp());
         List<(Occupant Occupant, string? Reason)> closes = [];
+        Occupant? dropped = null;
         lock (gate)
         {
             if (everyone.Count >= capacity.Connections)
             {
-                refusals.Note(address, CloseReason.ServerFull);
-                return null;
+                if (everyone.CutOff.First is not { } going)
+                {
+                    refusals.Note(address, CloseReason.ServerFull);
+                    return null;
+                }
+                dropped = going.Value;
+                Move(dropped, Place.None);
             }
             occupant.Own = PlacesOf(address);
             Wait(occupant, closes);
@@ -95,6 +108,7 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
             // Counted last, so that whoever sees the count sees the notices and timeouts that its coming began.
             Volatile.Write(ref admitted, admitted + 1);
         }
+        dropped?.Drop();
         CloseAll(closes);
         return occupant;
     }
@@ -143,9 +157,16 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
         }
     }
 
+    /// <summary>Whether the connection is a player now: logged in, and not being closed.</summary>
+    public bool IsPlayer(Occupant occupant)
+    {
+        lock (gate)
+            return occupant.Place == Place.Player;
+    }
+
     /// <summary>
-    /// A wrong login after a right one: the player gives up its place and waits for a login again, as though it had just
-    /// come, with a login timeout of its own.
+    /// A wrong login: a player gives up its place and waits for a login again, as though it had just come, with a login
+    /// timeout of its own. Any other stays where it is.
     /// </summary>
     public void LogOut(Occupant occupant)
     {
@@ -191,7 +212,7 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
     /// <summary>Those of the three states at one moment.</summary>
     public readonly record struct Census(int Waiting, int Players, int Closing)
     {
-        /// <summary>Those of the closing that have been cut off without a word, and whose sockets have yet to go.</summary>
+        /// <summary>Those of the closing that wait for no answer, and whose sockets have yet to go. They hold no place.</summary>
         public int CutOff { get; init; }
 
         public int Held => Waiting + Players + Closing;

@@ -41,16 +41,24 @@ sealed class Occupant
         set => Volatile.Write(ref hasAsked, value);
     }
 
-    /// <summary>Says the reason where the client can read it, or else cuts the connection off.</summary>
+    /// <summary>Cuts the connection off at once, said or not.</summary>
+    internal void Drop() => abort();
+
+    /// <summary>
+    /// Says the reason where the client can read it, or else cuts the connection off. Without a reason, the close that
+    /// has begun waits for no answer: a WebSocket still says its own reason first.
+    /// </summary>
     internal void Close(string? reason, RefusalLog refusals)
     {
-        if (reason is not null && Connection is { } connection)
-            connection.Dismiss(reason, Limits.StrangerCloseTimeout);
-        else
+        if (Connection is not { } connection)
         {
             abort();
             if (reason is not null)
                 refusals.Note(Address, reason);
         }
+        else if (reason is not null)
+            connection.Dismiss(reason, Limits.StrangerCloseTimeout);
+        else
+            connection.CutShort();
     }
 }

@@ -9,7 +9,9 @@ sealed class Places
     public Places(int waiting)
     {
         this.waiting = waiting;
-        Share = waiting / Occupancy.NoticeShare;
+
+        // However few the places, one close waits for its answer and one may be on notice.
+        Share = Math.Max(1, waiting / Occupancy.NoticeShare);
         Rank = new(this);
     }
 
@@ -19,8 +21,8 @@ sealed class Places
 
     public LinkedList<Occupant> Closing { get; } = [];
 
-    /// <summary>Cut off without a word, until their sockets are gone.</summary>
-    public int CutOff { get; set; }
+    /// <summary>Closing without waiting for an answer, until their sockets are gone.</summary>
+    public LinkedList<Occupant> CutOff { get; } = [];
 
     public int Players { get; set; }
 
@@ -31,7 +33,8 @@ sealed class Places
     public LinkedListNode<Places> Rank { get; }
 
     /// <summary>Every connection held, whatever it is.</summary>
-    public int Count => Line.Count + OnNotice.Count + Closing.Count + CutOff + Players;
+    public int Count => Line.Count + OnNotice.Count + Closing.Count + CutOff.Count + Players;
 
-    public bool IsLineFull => Line.Count >= waiting - 2 * Share;
+    /// <summary>However few the places, one may wait in line.</summary>
+    public bool IsLineFull => Line.Count >= Math.Max(1, waiting - 2 * Share);
 }

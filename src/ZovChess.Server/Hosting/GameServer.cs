@@ -177,7 +177,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             kestrel.ConfigureEndpointDefaults(endpoint =>
             {
-                // Over HTTP/2 a WebSocket is no upgrade, and would get past both the limit and the meter.
+                // Over HTTP/2 a WebSocket is no upgrade, and one connection would carry any number of requests.
                 endpoint.Protocols = HttpProtocols.Http1;
                 endpoint.Use(next =>
                 {
@@ -224,7 +224,6 @@ public sealed class GameServer : IAsyncDisposable
             Occupancy.Asked(context.Features.GetRequiredFeature<Occupant>());
             return next(context);
         });
-        app.Use(MeteredUpgrade.Install);
         app.UseWebSockets(hasPings
             ? new() { KeepAliveInterval = Limits.PingInterval, KeepAliveTimeout = Limits.PongTimeout }
             : new() { KeepAliveInterval = TimeSpan.Zero });

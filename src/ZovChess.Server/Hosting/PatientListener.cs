@@ -72,6 +72,7 @@ sealed class PatientListener : IConnectionListener
     {
         Stop();
         await accepting;
+        // Let in, but never taken by the host: they give their places back here.
         while (accepted.Reader.TryRead(out var context))
             await Drop(context);
         contexts.Dispose();
@@ -86,9 +87,10 @@ sealed class PatientListener : IConnectionListener
         socket.Dispose();
     }
 
-    /// <summary>A connection that the server will not serve after all.</summary>
-    static async ValueTask Drop(ConnectionContext context)
+    /// <summary>A connection that the server will not serve after all. One that was let in gives its place back.</summary>
+    async ValueTask Drop(ConnectionContext context)
     {
+        entrance.TurnAway(context);
         context.Abort();
         await context.DisposeAsync();
     }

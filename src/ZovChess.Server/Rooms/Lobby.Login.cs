@@ -20,7 +20,7 @@ sealed partial class Lobby
         {
             if (session.IsWaitingOutBackOff)
                 return;
-            hasLoggedIn = session.IsLoggedIn;
+            hasLoggedIn = occupancy.IsPlayer(session.Occupant);
         }
 
         // One who has logged in knows the login, and has nothing to learn from the time of an answer.
@@ -70,14 +70,11 @@ sealed partial class Lobby
         Leave(session);
         if (!isRight)
         {
-            if (session.IsLoggedIn)
-                occupancy.LogOut(session.Occupant);
-            session.IsLoggedIn = false;
+            occupancy.LogOut(session.Occupant);
             return true;
         }
 
-        session.IsLoggedIn = occupancy.TryLogIn(session.Occupant, out var refusal);
-        if (session.IsLoggedIn)
+        if (occupancy.TryLogIn(session.Occupant, out var refusal))
             session.Connection.Send(new LoginResultMessage { sessionId = session.Id, resultCode = ResultCode.Success });
         else if (refusal is not null)
             session.Connection.Refuse(refusal);

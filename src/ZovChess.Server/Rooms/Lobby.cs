@@ -20,7 +20,7 @@ sealed partial class Lobby(
 
         lock (gate)
         {
-            if (sender.IsWaitingOutBackOff || !sender.IsLoggedIn)
+            if (sender.IsWaitingOutBackOff || !occupancy.IsPlayer(sender.Occupant))
                 return;
 
             switch (request)

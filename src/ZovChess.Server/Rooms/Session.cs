@@ -13,9 +13,6 @@ sealed class Session(Connection connection, Occupant occupant)
     /// <summary>Where the connection comes from, as <see cref="ZovChess.Server.Address"/> gives it.</summary>
     public string Address => Occupant.Address;
 
-    /// <summary>Whether its last login was right and let in. It stays so while it logs in again.</summary>
-    public bool IsLoggedIn { get; set; }
-
     public int FailedLogins { get; set; }
 
     /// <summary>A login waits for its turn and its late answer. Until then it is not heard.</summary>

@@ -1,0 +1,110 @@
+using System.Net.WebSockets;
+
+namespace ZovChess.Server.Tests;
+
+/// <summary>
+/// Closes that the server begins for a reason, more of them at once than the places for closes, or on a server whose
+/// places are few: each is said, and only the wait for its answer is cut short.
+/// </summary>
+public class ClosingTests : ServerTest
+{
+    /// <summary>Room for 768 connections: 384 may wait for a login or be closed, and 38 of those wait for an answer.</summary>
+    const int FileLimit = 1_024;
+
+    /// <summary>More than the places for closes, of one address or of all.</summary>
+    const int Crowd = 60;
+
+    protected override Task<GameServer> StartServer() => GameServer.StartWithFileLimitAsync(Settings, FileLimit);
+
+    public static TheoryData<string> FewPlaces => ["260 open files", "9 waiting connections from one address"];
+
+    [Fact]
+    public async Task EveryPlayerHearsThatTheServerStops()
+    {
+        List<TestClient> players = [];
+        for (var player = 0; player < Crowd; player++)
+            players.Add(await LogIn(Loopback(10 + player)));
+
+        var stopping = Server.DisposeAsync();
+
+        Assert.Equal(Enumerable.Repeat($"{WebSocketCloseStatus.EndpointUnavailable} {CloseReason.ServerStopping}", Crowd), await HeardAll(players));
+        DropClients();
+        await stopping;
+    }
+
+    [Fact]
+    public async Task EveryViewerHearsThatAPlayerLeft()
+    {
+        var table = await SeatApart(Server);
+        await table.Start();
+        List<TestClient> viewers = [];
+        for (var viewer = 0; viewer < Crowd; viewer++)
+        {
+            var client = await LogIn(Loopback(10 + viewer));
+            Assert.Equal(RoomPosition.Viewer, await client.Join(table.RoomId));
+            await client.Heard();
+            viewers.Add(client);
+        }
+
+        table.White.Dispose();
+
+        Assert.Equal($"{WebSocketCloseStatus.NormalClosure} {CloseReason.OpponentLeft}", await Heard(table.Black));
+        Assert.Equal(Enumerable.Repeat($"{WebSocketCloseStatus.NormalClosure} {CloseReason.PlayerLeft}", Crowd), await HeardAll(viewers));
+    }
+
+    [Theory]
+    [MemberData(nameof(FewPlaces))]
+    public async Task OnAServerWithFewPlacesTheOpponentHearsThatAPlayerLeft(string places)
+    {
+        await using var server = places.StartsWith("260")
+            ? await GameServer.StartWithFileLimitAsync(Settings, 260)
+            : await GameServer.StartAsync(new OnlineSettings
+            {
+                Key = Settings.Key,
+                UserName = Settings.UserName,
+                Password = Settings.Password,
+                WaitingConnectionsPerAddress = 9,
+            });
+        for (var game = 0; game < 3; game++)
+        {
+            var table = await SeatApart(server);
+            await table.Start();
+            await table.Play("e2e4");
+
+            table.White.Dispose();
+
+            Assert.Equal($"{WebSocketCloseStatus.NormalClosure} {CloseReason.OpponentLeft}", await Heard(table.Black));
+            table.Black.Dispose();
+            await Until(() => server.Census.Held == 0);
+        }
+    }
+
+    /// <summary>Two players from addresses of their own, since few places may leave one address a single player's.</summary>
+    async Task<Table> SeatApart(GameServer server)
+    {
+        var white = await Connect(server, from: Loopback(2));
+        Assert.Equal(ResultCode.Success, await white.LogIn());
+        Assert.Equal([new ResponseMessageResult { flag = 13, resultCode = 0 }], await white.Ask(new CreateRoomMessage()));
+        var black = await Connect(server, from: Loopback(3));
+        Assert.Equal(ResultCode.Success, await black.LogIn());
+        var roomId = Assert.Single(await black.Rooms(1)).id;
+        Assert.Equal(RoomPosition.Black, await black.Join(roomId));
+        return new Table(roomId, white, black);
+    }
+
+    static async Task<List<string>> HeardAll(IEnumerable<TestClient> clients) => [.. await Task.WhenAll(clients.Select(Heard))];
+
+    /// <summary>The status and reason of the close, or how the line was lost without one.</summary>
+    static async Task<string> Heard(TestClient client)
+    {
+        try
+        {
+            var reason = await client.Closed();
+            return $"{client.CloseStatus} {reason}";
+        }
+        catch (WebSocketException error)
+        {
+            return $"cut off: {error.Message}";
+        }
+    }
+}
