@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Microsoft.Extensions.Time.Testing;
 
 namespace ZovChess.Server.Tests;
 
@@ -76,6 +77,51 @@ public class ClosingTests : ServerTest
             Assert.Equal($"{WebSocketCloseStatus.NormalClosure} {CloseReason.OpponentLeft}", await Heard(table.Black));
             table.Black.Dispose();
             await Until(() => server.Census.Held == 0);
+        }
+    }
+
+    [Fact]
+    public async Task AClosePastTheShareGoesAsSoonAsItsReasonIsOut()
+    {
+        // Closes that would wait an hour for the answer, or for their frame to go out: only the end of one that waits for
+        // no answer lets its socket go before the hour.
+        const int Waiting = 10;
+        const int Share = Waiting / Occupancy.NoticeShare;
+        const int Strangers = Waiting - 2 * Share;
+        var hour = TimeSpan.FromHours(1);
+        var clock = new FakeTimeProvider();
+        await using var server = await GameServer.StartWithFileLimitAsync(
+            new OnlineSettings
+            {
+                Key = Settings.Key,
+                UserName = Settings.UserName,
+                Password = Settings.Password,
+                WaitingConnections = Waiting,
+                WaitingConnectionsPerAddress = Waiting,
+            },
+            fileLimit: null,
+            clock: clock,
+            closeWaits: new(hour, hour, hour));
+        List<RawLine> strangers = [];
+        try
+        {
+            // Upgraded, they read their close and never answer it.
+            while (strangers.Count < Strangers)
+            {
+                strangers.Add(await RawLine.Upgrade(server.Url, Loopback(2)));
+                await Until(() => server.UpgradedCount == strangers.Count);
+            }
+
+            clock.Advance(Settings.LoginTimeout);
+
+            // Each that times out takes the share's place of closes from the one before it.
+            await Until(() => server.Census.Closing == Share);
+            foreach (var pastTheShare in strangers.SkipLast(Share))
+                Assert.Contains(CloseReason.NoLoginInTime, await pastTheShare.Closed());
+        }
+        finally
+        {
+            strangers.ForEach(line => line.Dispose());
         }
     }
 
