@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Microsoft.Extensions.Time.Testing;
 
 namespace ZovChess.Server.Tests;
 
@@ -76,6 +77,134 @@ public class ClosingTests : ServerTest
             Assert.Equal($"{WebSocketCloseStatus.NormalClosure} {CloseReason.OpponentLeft}", await Heard(table.Black));
             table.Black.Dispose();
             await Until(() => server.Census.Held == 0);
+        }
+    }
+
+    [Fact]
+    public async Task AClosePastTheShareGoesAsSoonAsItsReasonIsOut()
+    {
+        // Closes that would wait an hour for the answer, or for their frame to go out: only the end of one that waits for
+        // no answer lets its socket go before the hour.
+        const int Waiting = 10;
+        const int Share = Waiting / Occupancy.NoticeShare;
+        const int Strangers = Waiting - 2 * Share;
+        var hour = TimeSpan.FromHours(1);
+        var clock = new FakeTimeProvider();
+        await using var server = await GameServer.StartWithFileLimitAsync(
+            new OnlineSettings
+            {
+                Key = Settings.Key,
+                UserName = Settings.UserName,
+                Password = Settings.Password,
+                WaitingConnections = Waiting,
+                WaitingConnectionsPerAddress = Waiting,
+            },
+            fileLimit: null,
+            clock: clock,
+            closeWaits: new(hour, hour, hour));
+        List<RawLine> strangers = [];
+        try
+        {
+            // Upgraded, they read their close and never answer it.
+            while (strangers.Count < Strangers)
+            {
+                strangers.Add(await RawLine.Upgrade(server.Url, Loopback(2)));
+                await Until(() => server.UpgradedCount == strangers.Count);
+            }
+
+            clock.Advance(Settings.LoginTimeout);
+
+            // Each that times out takes the share's place of closes from the one before it.
+            await Until(() => server.Census.Closing == Share);
+            foreach (var pastTheShare in strangers.SkipLast(Share))
+                Assert.Contains(CloseReason.NoLoginInTime, await pastTheShare.Closed());
+        }
+        finally
+        {
+            strangers.ForEach(line => line.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task ANewcomerWhoFindsEveryFileHeldTakesTheSocketOfTheCloseCutOffLongest()
+    {
+        // Room for 32 connections: 16 may wait for a login or be closed, one close among them waits for its answer, and
+        // each address may have one player. Closes wait an hour, so that those past the share end only once they are out.
+        const int Connections = 32;
+        const int Hosts = 10;
+        const int Deaf = 3;
+        const int Lists = 400;
+        var hour = TimeSpan.FromHours(1);
+        var clock = new FakeTimeProvider();
+        await using var server = await GameServer.StartWithFileLimitAsync(
+            new OnlineSettings
+            {
+                Key = Settings.Key,
+                UserName = Settings.UserName,
+                Password = Settings.Password,
+                OutboxBytes = 1024 * 1024,
+            },
+            Capacity.OwnFiles + Connections,
+            clock: clock,
+            closeWaits: new(hour, hour, hour));
+        var capacity = server.Capacity;
+        List<RawLine> lines = [];
+        try
+        {
+            for (var host = 0; host < Hosts; host++)
+            {
+                var client = await Connect(server, from: Loopback(20 + host));
+                Assert.Equal(ResultCode.Success, await client.LogIn());
+                Assert.Equal([new ResponseMessageResult { flag = 13, resultCode = 0 }], await client.Ask(new CreateRoomMessage()));
+            }
+
+            // Players that ask for more lists than every buffer on the way to them holds, and read none, and then send
+            // what cannot be read: the reason of their close cannot go out, and past the share it waits for nothing else.
+            var login = new LoginMessage { UserName = Settings.UserName, Password = Settings.Password }.ToBytes(Settings.Key)!;
+            var list = new RequestRoomMessage { roomAmount = Hosts }.ToBytes(Settings.Key)!;
+            var heard = 3 * Hosts;
+            await Until(() => server.RequestCount == heard);
+            for (var deaf = 0; deaf < Deaf; deaf++)
+            {
+                var line = await RawLine.Upgrade(server.Url, Loopback(10 + deaf), isDeaf: true);
+                lines.Add(line);
+                await line.Send(login);
+                heard++;
+                await Until(() => server.RequestCount == heard);
+                for (var asked = 0; asked < Lists; asked += Limits.RoomListsPerSecond)
+                {
+                    for (var each = 0; each < Limits.RoomListsPerSecond; each++)
+                        await line.Send(list);
+                    heard += Limits.RoomListsPerSecond;
+                    await Until(() => server.RequestCount == heard);
+                    clock.Advance(TimeSpan.FromSeconds(1));
+                }
+                await line.Send([99, 0, 0, 0]);
+            }
+            await Until(() => server.Census is { Players: Hosts, Closing: Deaf, CutOff: Deaf - 1 });
+
+            // Every other file is held: by players, all but one place of theirs, and by strangers in every place of the line.
+            for (var player = 0; player < capacity.Players - Hosts - 1; player++)
+            {
+                var client = await Connect(server, from: Loopback(40 + player));
+                Assert.Equal(ResultCode.Success, await client.LogIn());
+            }
+            while (server.Census.Held < Connections)
+            {
+                var upgraded = server.UpgradedCount;
+                lines.Add(await RawLine.Upgrade(server.Url, Loopback(4)));
+                await Until(() => server.UpgradedCount > upgraded);
+            }
+            Assert.Equal(new(Connections - capacity.Players + 1 - Deaf, capacity.Players - 1, Deaf) { CutOff = Deaf - 1 }, server.Census);
+
+            var newcomer = await Connect(server, from: Loopback(3));
+            Assert.Equal(ResultCode.Success, await newcomer.LogIn());
+            Assert.Equal(Deaf - 2, server.Census.CutOff);
+        }
+        finally
+        {
+            lines.ForEach(line => line.Dispose());
+            DropClients();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace ZovChess.Server.Tests;
 
@@ -64,19 +65,21 @@ public sealed class RawLine : IDisposable
         await socket.SendAsync(message);
     }
 
-    /// <summary>Returns once the server has closed it, however it did: reads until the end.</summary>
-    public async Task Closed()
+    /// <summary>Returns once the server has closed it, however it did: reads until the end, and gives all it read.</summary>
+    public async Task<string> Closed()
     {
         var buffer = new byte[4096];
+        List<byte> heard = [];
         try
         {
-            while (await socket.ReceiveAsync(buffer) > 0)
-                continue;
+            while (await socket.ReceiveAsync(buffer) is > 0 and var count)
+                heard.AddRange(buffer.AsSpan(0, count));
         }
         catch (SocketException)
         {
             // Cut off.
         }
+        return Encoding.UTF8.GetString([.. heard]);
     }
 
     public void Dispose() => socket.Dispose();

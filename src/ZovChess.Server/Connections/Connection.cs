@@ -18,6 +18,7 @@ sealed partial class Connection : IAsyncDisposable
     readonly Action<string> refused;
     readonly Action closing;
     readonly int outboxBytes;
+    readonly CloseWaits waits;
 
     // When it is cut off at the latest, and what that depends on: whether its close has gone out, and whether the close
     // waits for an answer.
@@ -33,12 +34,19 @@ sealed partial class Connection : IAsyncDisposable
     /// <param name="outboxBytes">What may wait to be sent, in the bytes of the frames.</param>
     /// <param name="refused">Told why, whenever this end gives up on the client.</param>
     /// <param name="closing">Told once, when the close begins from either end. It may be told inside the caller's lock.</param>
+    /// <param name="waits">How long its close waits, <see cref="CloseWaits.Default"/> unless given.</param>
     public Connection(
-        WebSocket socket, string key, int outboxBytes = int.MaxValue, Action<string>? refused = null, Action? closing = null)
+        WebSocket socket,
+        string key,
+        int outboxBytes = int.MaxValue,
+        Action<string>? refused = null,
+        Action? closing = null,
+        CloseWaits? waits = null)
     {
         this.socket = socket;
         this.key = key;
         this.outboxBytes = outboxBytes;
+        this.waits = waits ?? CloseWaits.Default;
         this.refused = refused ?? (_ => { });
         this.closing = closing ?? (() => { });
         sending = SendAllAsync();
@@ -61,18 +69,18 @@ sealed partial class Connection : IAsyncDisposable
         var bytes = BytesOf(messages);
         var queued = Interlocked.Add(ref queuedBytes, bytes);
         var isWithin = (queued <= outboxBytes || queued == bytes) && outbox.Writer.TryWrite(new(messages, bytes, isShared));
-        if (!isWithin && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null), TimeSpan.Zero))
+        if (!isWithin && Close(new Farewell(WebSocketCloseStatus.PolicyViolation, null, waits.Answer), TimeSpan.Zero))
             refused(NotReading);
     }
 
     /// <summary>What has been sent so far still arrives. Of several closes, the first gives the reason.</summary>
     public void Close(string? reason, WebSocketCloseStatus status = WebSocketCloseStatus.NormalClosure) =>
-        Close(new Farewell(status, reason), Limits.CloseTimeout);
+        Close(new Farewell(status, reason, waits.Answer), waits.Answer);
 
     /// <summary>A close for the client's own fault, which is also told to whoever keeps count.</summary>
     public void Refuse(string reason, WebSocketCloseStatus status = WebSocketCloseStatus.PolicyViolation)
     {
-        if (Close(new Farewell(status, reason), Limits.CloseTimeout))
+        if (Close(new Farewell(status, reason, waits.Answer), waits.Answer))
             refused(reason);
     }
 
@@ -80,17 +88,17 @@ sealed partial class Connection : IAsyncDisposable
     /// The close of a connection that has not logged in. Its answer is awaited only briefly: a crowd that never answers
     /// would otherwise hold a socket for every one of its closes.
     /// </summary>
-    public void Dismiss(string reason, TimeSpan linger)
+    public void Dismiss(string reason)
     {
-        var how = new Farewell(WebSocketCloseStatus.PolicyViolation, reason) { Linger = linger };
-        if (Close(how, Limits.CloseTimeout))
+        var how = new Farewell(WebSocketCloseStatus.PolicyViolation, reason, waits.StrangerAnswer);
+        if (Close(how, waits.Answer))
             refused(reason);
     }
 
     /// <summary>
     /// The close waits for no answer: past the places for closes, its client is told the reason all the same, and the
     /// connection ends as soon as that has gone out. A client that does not read is cut off once
-    /// <see cref="Limits.CloseFrameTimeout"/> has passed without it.
+    /// <see cref="CloseWaits.Frame"/> has passed without it.
     /// </summary>
     public void CutShort()
     {
@@ -100,7 +108,7 @@ sealed partial class Connection : IAsyncDisposable
             if (isCloseSent)
                 EndWithoutAnswer();
             else
-                CutOffIn(Limits.CloseFrameTimeout);
+                CutOffIn(waits.Frame);
         }
     }
 
@@ -199,9 +207,15 @@ sealed partial class Connection : IAsyncDisposable
 
     readonly record struct Batch(IEnumerable<BaseMessage> Messages, long Bytes, bool IsShared);
 
-    sealed record Farewell(WebSocketCloseStatus Status, string? Reason)
-    {
-        /// <summary>How long the client's answer to the close is awaited.</summary>
-        public TimeSpan Linger { get; init; } = Limits.CloseTimeout;
-    }
+    /// <param name="Linger">How long the client's answer to the close is awaited.</param>
+    sealed record Farewell(WebSocketCloseStatus Status, string? Reason, TimeSpan Linger);
+}
+
+/// <summary>How long the closes of one server wait: those of <see cref="Limits"/>, unless a test keeps them waiting longer.</summary>
+/// <param name="Answer">For the client's answer to a close.</param>
+/// <param name="StrangerAnswer">The same, for a connection that has not logged in.</param>
+/// <param name="Frame">For the close of one that waits for no answer to go out.</param>
+sealed record CloseWaits(TimeSpan Answer, TimeSpan StrangerAnswer, TimeSpan Frame)
+{
+    public static CloseWaits Default { get; } = new(Limits.CloseTimeout, Limits.StrangerCloseTimeout, Limits.CloseFrameTimeout);
 }

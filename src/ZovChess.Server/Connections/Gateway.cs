@@ -7,7 +7,12 @@ namespace ZovChess.Server;
 
 /// <summary>Accepts WebSockets and hands their requests to the lobby.</summary>
 sealed class Gateway(
-    Lobby lobby, Occupancy occupancy, RefusalLog refusals, OnlineSettings settings, IHostApplicationLifetime lifetime)
+    Lobby lobby,
+    Occupancy occupancy,
+    RefusalLog refusals,
+    OnlineSettings settings,
+    CloseWaits waits,
+    IHostApplicationLifetime lifetime)
 {
     long requestCount;
 
@@ -54,7 +59,12 @@ sealed class Gateway(
         }
 
         await using var connection = new Connection(
-            socket, settings.Key, settings.OutboxBytes, reason => refusals.Note(occupant.Address, reason), () => occupancy.Close(occupant));
+            socket,
+            settings.Key,
+            settings.OutboxBytes,
+            reason => refusals.Note(occupant.Address, reason),
+            () => occupancy.Close(occupant),
+            waits);
         using var onStop = lifetime.ApplicationStopping.Register(
             () => connection.Close(CloseReason.ServerStopping, WebSocketCloseStatus.EndpointUnavailable));
         var session = new Session(connection, occupant);

@@ -57,7 +57,7 @@ sealed class Occupant
                 refusals.Note(Address, reason);
         }
         else if (reason is not null)
-            connection.Dismiss(reason, Limits.StrangerCloseTimeout);
+            connection.Dismiss(reason);
         else
             connection.CutShort();
     }

@@ -72,15 +72,22 @@ public sealed class GameServer : IAsyncDisposable
         OnlineSettings settings, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null) =>
         StartWithFileLimitAsync(settings, FileLimit.RaiseAndRead(), port, clock, log);
 
-    /// <summary>The same, bounded as if the process could open only so many files.</summary>
+    /// <summary>The same, bounded as if the process could open only so many files, and with closes that wait as long as given.</summary>
     internal static async Task<GameServer> StartWithFileLimitAsync(
-        OnlineSettings settings, long? fileLimit, int port = 0, TimeProvider? clock = null, ILoggerProvider? log = null)
+        OnlineSettings settings,
+        long? fileLimit,
+        int port = 0,
+        TimeProvider? clock = null,
+        ILoggerProvider? log = null,
+        CloseWaits? closeWaits = null)
     {
         var builder = CreateBuilder();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
         builder.Services.AddSingleton<IHostLifetime, GuestLifetime>();
         if (clock is not null)
             builder.Services.AddSingleton(clock);
+        if (closeWaits is not null)
+            builder.Services.AddSingleton(closeWaits);
         if (log is not null)
             builder.Logging.AddProvider(log);
 
@@ -196,6 +203,7 @@ public sealed class GameServer : IAsyncDisposable
         builder.Services.AddSingleton<Occupancy>().AddSingleton<Entrance>().AddSingleton<LoginGuard>().AddSingleton<RefusalLog>();
         builder.Services.AddHostedService(services => services.GetRequiredService<RefusalLog>());
         builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.TryAddSingleton(CloseWaits.Default);
         return builder;
     }
 
