@@ -157,12 +157,12 @@ sealed partial class Occupancy(Capacity capacity, OnlineSettings settings, Refus
         }
     }
 
-    /// <summary>Whether the connection is a player now: logged in, and not being closed.</summary>
-    public bool IsPlayer(Occupant occupant)
-    {
-        lock (gate)
-            return occupant.Place == Place.Player;
-    }
+    /// <summary>
+    /// Whether the connection is a player now: logged in, and not being closed. Asked at every message, so it reads without
+    /// the lock, which the crowds' accepts contend for: a place read under it could change as soon as it was let go all the
+    /// same, and each move between places is made under the lock.
+    /// </summary>
+    public static bool IsPlayer(Occupant occupant) => occupant.Place == Place.Player;
 
     /// <summary>
     /// A wrong login: a player gives up its place and waits for a login again, as though it had just come, with a login

@@ -20,7 +20,7 @@ sealed partial class Lobby
         {
             if (session.IsWaitingOutBackOff)
                 return;
-            hasLoggedIn = occupancy.IsPlayer(session.Occupant);
+            hasLoggedIn = Occupancy.IsPlayer(session.Occupant);
         }
 
         // One who has logged in knows the login, and has nothing to learn from the time of an answer.

@@ -20,7 +20,7 @@ sealed partial class Lobby(
 
         lock (gate)
         {
-            if (sender.IsWaitingOutBackOff || !occupancy.IsPlayer(sender.Occupant))
+            if (sender.IsWaitingOutBackOff || !Occupancy.IsPlayer(sender.Occupant))
                 return;
 
             switch (request)
